@@ -1,0 +1,13 @@
+namespace Tilewalk.Engine;
+
+/// <summary>Measures the game's one typeface. Every figure is for a font size of 1.</summary>
+public interface ITextMetrics
+{
+    /// <summary>The height of a capital letter above the baseline.</summary>
+    float CapHeight { get; }
+
+    float Advance(char glyph);
+
+    /// <summary>What to add to the advance of <paramref name="left"/> when <paramref name="right"/> follows it.</summary>
+    float Kerning(char left, char right);
+}
