@@ -1,6 +1,8 @@
 using System.CommandLine;
+using Tilewalk.Workbench.Levels;
 using Tilewalk.Workbench.Sounds;
 
 var workbench = new RootCommand("Makes Tilewalk's levels and sounds, and puts the game through its paces.");
+workbench.Subcommands.Add(LevelsCommand.Create());
 workbench.Subcommands.Add(SoundsCommand.Create());
 return workbench.Parse(args).Invoke();
