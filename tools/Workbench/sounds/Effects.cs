@@ -9,9 +9,9 @@ namespace Tilewalk.Workbench.Sounds;
 internal static class Effects
 {
     // Loudness in dBFS: the more often a sound is heard, the quieter it is.
-    private const double Touch = -20;
-    private const double Event = -17;
-    private const double Fanfare = -15;
+    private const double Touch = -19;
+    private const double Event = -16.5;
+    private const double Fanfare = -14.5;
 
     private const string Glitter = "C7 D7 E7 G7 A7";
 
@@ -100,7 +100,7 @@ internal static class Effects
 
     // Always heard together with the pick of the second tile, so it starts just behind it.
     private static Recording Mismatch() => Mix()
-        .Play(SoftMarimba, "G4 E4", step: 0.11, at: 0.03)
+        .Play(Damped(Marimba), "G4 E4", step: 0.11, at: 0.03)
         .Once(Room.Close, 0.5).At(Touch);
 
     // Two tiles meet and a note springs out; the longer the run, the higher and the more it glitters.

@@ -7,15 +7,15 @@ internal static class Instruments
 {
     /// <summary>A bar is carved so that its overtones lie two octaves, and three and a third, above it.</summary>
     public static float[] Marimba(Note note) => Strike(note, Ring(note, 0.22), attack: 0.002, blow: 0.3,
-        new(1, 1, 1), new(2, 0.04, 0.5), new(3.99, 0.36, 0.24), new(9.9, 0.09, 0.07));
+        new(1, 1, 1), new(2, 0.04, 0.5), new(3.99, 0.48, 0.3), new(9.9, 0.14, 0.08));
 
     /// <summary>The marimba with a wool mallet, for accompaniment.</summary>
     public static float[] SoftMarimba(Note note) => Strike(note, Ring(note, 0.28), attack: 0.005, blow: 0.08,
-        new(1, 1, 1), new(2, 0.05, 0.6), new(3.99, 0.16, 0.22));
+        new(1, 1, 1), new(2, 0.05, 0.6), new(3.99, 0.26, 0.26), new(9.9, 0.05, 0.06));
 
     /// <summary>A tine pings far above its note for an instant; the box adds a little of the low harmonics.</summary>
     public static float[] Kalimba(Note note) => Strike(note, Ring(note, 0.5), attack: 0.0015, blow: 0.2,
-        new(1, 1, 1), new(2, 0.16, 0.45), new(3, 0.06, 0.3), new(6.1, 0.2, 0.07), new(13.4, 0.05, 0.025));
+        new(1, 1, 1), new(2, 0.24, 0.5), new(3, 0.13, 0.35), new(6.1, 0.3, 0.08), new(13.4, 0.09, 0.03));
 
     /// <summary>Two modes a hair apart beat against each other, which is what makes a bell shimmer.</summary>
     public static float[] Bell(Note note) => Strike(note, Ring(note, 0.62), attack: 0.001, blow: 0.05,
@@ -35,14 +35,8 @@ internal static class Instruments
         new(0.37, 0.45, 1.3), new(1, 0.7, 1), new(1.47, 0.55, 0.8), new(2.21, 0.4, 0.55), new(3.34, 0.22, 0.35));
 
     /// <summary>A plucked bass, with enough harmonics to carry on small speakers; stopped when its note ends.</summary>
-    public static float[] Bass(Note note)
-    {
-        var plucked = Strike(note, 0.8, attack: 0.008, blow: 0.1,
-            new(1, 1, 1), new(2, 0.5, 0.55), new(3, 0.22, 0.3), new(4, 0.1, 0.18), new(5, 0.04, 0.12));
-        for (var i = 0; i < plucked.Length; i++)
-            plucked[i] *= (float)Ease((note.Seconds + 0.06 - (double)i / note.Rate) / 0.12);
-        return plucked;
-    }
+    public static float[] Bass(Note note) => Damp(note, 0.12, Strike(note, 0.8, attack: 0.008, blow: 0.1,
+        new(1, 1, 1), new(2, 0.55, 0.6), new(3, 0.28, 0.35), new(4, 0.14, 0.2), new(5, 0.06, 0.12)));
 
     /// <summary>Nearly pure and a little breathy; the vibrato comes in once a note has settled.</summary>
     public static float[] Ocarina(Note note)
@@ -69,7 +63,8 @@ internal static class Instruments
             return 0.7 * Reed(phase) + 0.22 * (Reed(phase * (1 + spread) + 1) + Reed(phase * (1 - 0.7 * spread) + 4));
         });
 
-        static double Reed(double phase) => Math.Sin(phase) + 0.3 * Math.Sin(2 * phase) + 0.12 * Math.Sin(3 * phase);
+        static double Reed(double phase) =>
+            Math.Sin(phase) + 0.4 * Math.Sin(2 * phase) + 0.22 * Math.Sin(3 * phase) + 0.1 * Math.Sin(4 * phase);
     }
 
     /// <summary>Seeds in a gourd. The note is the middle of its hiss.</summary>
@@ -104,6 +99,9 @@ internal static class Instruments
         return note.Sample(note.Seconds, time => 3 * air(time) * Ease(1 - Math.Abs(2 * time / note.Seconds - 1)));
     };
 
+    /// <summary>An instrument stilled by hand after each note, so one chord does not blur into the next.</summary>
+    public static Instrument Damped(Instrument instrument) => note => Damp(note, 0.4, instrument(note));
+
     /// <summary>A smooth step from 0 to 1; every edge of every note has one, or it would click.</summary>
     public static double Ease(double progress) => 0.5 - 0.5 * Math.Cos(Math.PI * Math.Clamp(progress, 0, 1));
 
@@ -124,10 +122,15 @@ internal static class Instruments
         });
     }
 
-    private static float[] Sustain(Note note, double attack, double release, Func<double, double> wave)
+    private static float[] Sustain(Note note, double attack, double release, Func<double, double> wave) =>
+        Damp(note, release, note.Sample(note.Seconds + release, time => wave(time) * Ease(time / attack)));
+
+    // Fades the samples out across the end of the note.
+    private static float[] Damp(Note note, double release, float[] samples)
     {
-        var end = note.Seconds + release / 2;
-        return note.Sample(end, time => wave(time) * Ease(time / attack) * Ease((end - time) / release));
+        for (var i = 0; i < samples.Length; i++)
+            samples[i] *= (float)Ease(0.5 + (note.Seconds - (double)i / note.Rate) / release);
+        return samples;
     }
 
     // Noise around the note, bent over time. The second filter takes the hiss off the band's upper skirt.

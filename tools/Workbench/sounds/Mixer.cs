@@ -7,7 +7,7 @@ internal sealed class Mixer(int rate, int channels)
 
     public Random Dice { get; } = new(7);
 
-    /// <summary>Adds one note. Pan runs from -1 (left) to 1 (right) and means nothing on one channel.</summary>
+    /// <summary>Adds one note. Pan runs from -1 (left) to 1 (right).</summary>
     public void Add(Instrument instrument, double hertz, double at, double seconds, double gain, double pan = 0)
     {
         var samples = instrument(new Note(hertz, seconds, rate, Dice));

@@ -15,11 +15,11 @@ internal static class Music
     private static Recording Stroll()
     {
         Voice marimba = new(Marimba, 1, -0.15), ocarina = new(Ocarina, 0.42, 0.1), bells = new(Bell, 0.24, 0.55);
-        Voice kalimba = new(Kalimba, 0.2, 0.45), reeds = new(Reeds, 0.08, -0.4), bass = new(Bass, 0.5);
-        Voice shaker = new(Shaker, 0.3, -0.6), block = new(Block, 0.13, 0.6);
+        Voice kalimba = new(Damped(Kalimba), 0.23, 0.45), reeds = new(Reeds, 0.08, -0.4), bass = new(Bass, 0.5);
+        Voice shaker = new(Shaker, 0.42, -0.6), block = new(Block, 0.13, 0.6);
         const string Opening = "E5 - G5 E5 D5 C5 - G4 | A4 C5 - E5 - - . . | A5 - G5 F5 E5 - C5 D5 |";
         const string Walk = "{0} - - . {1} - - .";
-        const string OffBeats = ". . {2}+{3}+{4} . . . {3}+{4} {2}";
+        const string OffBeats = ". . {3}+{4}+{5} - . . {3}+{4} {2}";
         const string Footsteps = ". . C8 C8 . . C8 C8";
         var music = new Arrangement(beatsPerMinute: 110, beatsPerBar: 4, swing: 0.24);
 
@@ -47,7 +47,7 @@ internal static class Music
                 A5 - - - - - G5 A5 | B5 - - G5 - - D5 - | G5 - - - - - E5 G5 | A5 - - E5 - - C5 - |
                 F5 - - - E5 - D5 - | G5 - - - E5 - G5 - | A5 - - - C6 - A5 - | G5 - - - - - . .
                 """)
-            .Figure(marimba with { Gain = 0.36, Pan = 0.4 }, "{2} {4} {3} {5} . {4} {3} {4}")
+            .Figure(new(Damped(Marimba), 0.38, 0.4), "{2} {4} {3} {5} - {4} {3} {4}")
             .Figure(bass, "{0} - - {0} {1} - - .").Figure(shaker, ". . C8 . . . C8 C8")
             .Figure(reeds, "{2}+{3}+{4} - - - - - - -");
 
@@ -57,11 +57,11 @@ internal static class Music
     /// <summary>Play: a slow waltz with gaps and no drums, since the tiles bring a rhythm of their own.</summary>
     private static Recording Daydream()
     {
-        Voice kalimba = new(Kalimba, 0.8, 0.15), ocarina = new(Ocarina, 0.36, -0.1), bells = new(Bell, 0.36, 0.45);
-        Voice marimba = new(SoftMarimba, 0.3, -0.45), reeds = new(Reeds, 0.09, 0.35), bass = new(Bass, 0.48);
+        Voice kalimba = new(Kalimba, 0.8, 0.15), ocarina = new(Ocarina, 0.32, -0.1), bells = new(Bell, 0.44, 0.45);
+        Voice marimba = new(Damped(SoftMarimba), 0.32, -0.45), reeds = new(Reeds, 0.08, 0.35), bass = new(Bass, 0.44);
         const string Opening = "G4 - C5 - D5 - | E5 - - - . D5 | C5 - - A4 C5 - | G4 - - - . . |";
         const string Root = "{0} - - - - -";
-        const string Rocking = ". {2} {3} . {4} .";
+        const string Rocking = ". {2} {3} - {4} -";
         const string Held = "{2}+{3}+{4} - - - - -";
         var music = new Arrangement(beatsPerMinute: 80, beatsPerBar: 3, swing: 0.04);
 
@@ -90,7 +90,7 @@ internal static class Music
                 A5 - - - C6 - | G5 - - - . . | F5 - - - A5 - | E5 - - - . . |
                 A5 - C6 - E6 - | D6 - - - G5 - | A5 - - - F5 - | D5 - - - . .
                 """)
-            .Figure(marimba, ". . {3} . {4} .").Figure(bass, Root).Figure(reeds, Held);
+            .Figure(marimba, ". . {3} - {4} -").Figure(bass, Root).Figure(reeds, Held);
 
         return music.Loop(Room.Hall).At(-22);
     }
