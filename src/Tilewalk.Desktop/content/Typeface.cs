@@ -1,0 +1,93 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using HarfBuzzSharp;
+using SkiaSharp;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>The game's typeface: its measures for the engine and its outlines for the renderer.</summary>
+public sealed class Typeface : ITextMetrics
+{
+    private static readonly Lazy<Typeface> SharedInter = new(() => new Typeface(Unpack("/Assets/Inter-Bold.ttf")));
+
+    // Text is drawn letter by letter, so a pair must not turn into a ligature or an alternate while it is measured.
+    private static readonly Feature[] PlainLetters = [Feature.Parse("-calt"), Feature.Parse("-liga")];
+
+    private readonly Dictionary<int, float> _kerning = new(capacity: 2048);
+    private readonly Dictionary<char, float> _advances = new(capacity: 128);
+    private readonly HarfBuzzSharp.Buffer _pair = new();
+    private readonly Font _shaper;
+    private readonly SKFont _outlines;
+    private readonly float _unitsPerEm;
+
+    private Typeface(byte[] file)
+    {
+        var data = SKData.CreateCopy(file);
+        var face = new Face(new Blob(data.Data, file.Length, MemoryMode.ReadOnly, data.Dispose), 0);
+        _unitsPerEm = face.UnitsPerEm;
+        _shaper = new Font(face);
+        _outlines = new SKFont(SKTypeface.FromData(data), _unitsPerEm) { Hinting = SKFontHinting.None };
+        CapHeight = _outlines.Metrics.CapHeight / _unitsPerEm;
+    }
+
+    /// <summary>Inter Bold.</summary>
+    public static Typeface Inter => SharedInter.Value;
+
+    public float CapHeight { get; }
+
+    public float Advance(char glyph)
+    {
+        ref float advance = ref CollectionsMarshal.GetValueRefOrAddDefault(_advances, glyph, out bool known);
+        if (!known)
+            advance = _shaper.GetHorizontalGlyphAdvance(_outlines.GetGlyph(glyph)) / _unitsPerEm;
+        return advance;
+    }
+
+    public float Kerning(char left, char right)
+    {
+        ref float kerning = ref CollectionsMarshal.GetValueRefOrAddDefault(_kerning, left << 16 | right, out bool known);
+        if (!known)
+            kerning = MeasureKerning(left, right);
+        return kerning;
+    }
+
+    /// <summary>The shape of a letter at a font size, with its baseline starting at the origin and y down.</summary>
+    internal SKPath Outline(char letter, float size)
+    {
+        var path = _outlines.GetGlyphPath(_outlines.GetGlyph(letter)) ?? new SKPath();
+        path.Transform(SKMatrix.CreateScale(size / _unitsPerEm, size / _unitsPerEm));
+        return path;
+    }
+
+    private float MeasureKerning(char left, char right)
+    {
+        _pair.ClearContents();
+        _pair.AddUtf16([left, right]);
+        _pair.Direction = Direction.LeftToRight;
+        _pair.Script = Script.Latin;
+        _shaper.Shape(_pair, PlainLetters);
+        return _pair.GetGlyphPositionSpan() is [var first, _] ? first.XAdvance / _unitsPerEm - Advance(left) : 0;
+    }
+
+    // The font package is an assembly with one resource: an index of (path, offset, size), then the files.
+    private static byte[] Unpack(string wanted)
+    {
+        using var embedded = new BinaryReader(typeof(Typeface).Assembly.GetManifestResourceStream("Inter.fonts")!);
+        var package = Assembly.Load(embedded.ReadBytes((int)embedded.BaseStream.Length));
+        using var reader = new BinaryReader(package.GetManifestResourceStream("!AvaloniaResources")!);
+
+        int filesStart = sizeof(int) + reader.ReadInt32();
+        _ = reader.ReadInt32(); // The version of the index.
+        for (int left = reader.ReadInt32(); left > 0; left--)
+        {
+            var (path, offset, size) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
+            if (path == wanted)
+            {
+                reader.BaseStream.Position = filesStart + offset;
+                return reader.ReadBytes(size);
+            }
+        }
+
+        throw new InvalidDataException($"The font package does not hold {wanted}; check TypefaceVersion.");
+    }
+}
