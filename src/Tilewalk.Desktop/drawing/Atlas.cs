@@ -1,0 +1,102 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>
+/// One texture for every small raster that has been on screen lately, so that tiles, controls and text share a draw
+/// call in whatever order they come. Nothing is taken out singly: a full atlas is emptied and fills again with what is
+/// still drawn. A large raster gets a texture of its own.
+/// </summary>
+internal sealed class Atlas : IDisposable
+{
+    public const int LargestSide = 4096;
+
+    private const int FirstSide = 2048;
+    private const int SideStep = 1024;
+
+    private readonly GraphicsDevice _device;
+    private readonly uint[] _transfer = new uint[64 * LargestSide];
+    private readonly List<Texture2D> _spares = [];
+    private Texture2D _texture;
+    private ShelfPacker _packer = new(FirstSide);
+    private int _generation = 1;
+
+    public Atlas(GraphicsDevice device)
+    {
+        _device = device;
+        _texture = new Texture2D(device, FirstSide, FirstSide);
+    }
+
+    /// <summary>A small raster found no room, and makes do with a spare texture until the atlas is emptied.</summary>
+    public bool IsFull => _spares.Count > 0;
+
+    /// <summary>Where to draw a raster from; it is uploaded first if it is not on the device.</summary>
+    public Slot Place(Raster raster)
+    {
+        if (raster.HasOwnTexture || raster.Slot.Generation == _generation)
+            return raster.Slot;
+
+        int side = _texture.Width;
+        if (raster.Width * raster.Height <= side * side / 16 && Math.Max(raster.Width, raster.Height) <= side)
+            return Share(raster);
+
+        raster.MoveTo(UploadAlone(raster).Texture);
+        return raster.Slot;
+    }
+
+    /// <summary>Copies a raster to a slot that lasts until the atlas is emptied, whatever becomes of the raster.</summary>
+    public Slot Share(Raster raster)
+    {
+        if (_packer.TryTake(raster.Width, raster.Height, out var corner))
+            return Upload(raster, _texture, corner);
+
+        _spares.Add(UploadAlone(raster).Texture);
+        return raster.Slot;
+    }
+
+    public void Empty(bool grow)
+    {
+        if (grow && _texture.Width < LargestSide)
+        {
+            int side = _texture.Width + SideStep;
+            _texture.Dispose();
+            _texture = new Texture2D(_device, side, side);
+        }
+
+        _packer = new ShelfPacker(_texture.Width);
+        _generation++;
+        DropSpares();
+    }
+
+    public void Dispose()
+    {
+        DropSpares();
+        _texture.Dispose();
+    }
+
+    private void DropSpares()
+    {
+        foreach (var spare in _spares)
+            spare.Dispose();
+        _spares.Clear();
+    }
+
+    private Slot UploadAlone(Raster raster) =>
+        Upload(raster, new Texture2D(_device, raster.Width, raster.Height), Xna.Point.Zero);
+
+    private Slot Upload(Raster raster, Texture2D texture, Xna.Point corner)
+    {
+        int rowsAtOnce = _transfer.Length / raster.Width;
+        for (int row = 0; row < raster.Height; row += rowsAtOnce)
+        {
+            var band = new Xna.Rectangle(corner.X, corner.Y + row, raster.Width, 0);
+            band.Height = Math.Min(rowsAtOnce, raster.Height - row);
+            raster.Pixels.Slice(row * band.Width, band.Width * band.Height).CopyTo(_transfer);
+            texture.SetData(0, band, _transfer, 0, band.Width * band.Height);
+        }
+
+        var min = new Vector2(corner.X + Raster.Gutter, corner.Y + Raster.Gutter);
+        var size = new Vector2(texture.Width, texture.Height);
+        return raster.Slot = new Slot(texture, new Rect(min / size, (min + raster.Size) / size), _generation);
+    }
+}

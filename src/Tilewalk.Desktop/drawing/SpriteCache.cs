@@ -1,0 +1,188 @@
+using SkiaSharp;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>
+/// The rasters of each sprite, one for each density it is shown at. Once <see cref="PaintAhead"/> has been called, a
+/// frame no longer waits for the right density: the nearest one is drawn until a worker has painted it.
+/// </summary>
+internal sealed class SpriteCache(SvgLibrary library, Action<InvalidDataException> onBadSprite) : IDisposable
+{
+    private const int StepsPerDoubling = 4;
+    private const int FramesBetweenSweeps = 60;
+    private const int FramesKept = 600;
+
+    // For a window of 720 x 1280; it goes with the window's area.
+    private const long Budget = 96 << 20;
+
+    private readonly Dictionary<string, Entry> _entries = [];
+    private PaintShop? _shop;
+    private long _bytes;
+    private long _frame;
+
+    /// <summary>Starts to paint every sprite that has no raster yet, at its natural size.</summary>
+    public void PaintAhead(float scale)
+    {
+        _shop ??= new PaintShop(library);
+        foreach (string path in library.Paths().Where(path => !_entries.ContainsKey(path)))
+            _shop.Request(path, scale, urgent: false);
+    }
+
+    public void BeginFrame(float scale)
+    {
+        while (_shop != null && _shop.TryCollect(out var order))
+        {
+            var entry = EntryOf(order.Path);
+            if (order.Urgent)
+                entry.IsOnOrder = false;
+            Keep(entry, order.Density, order.Raster ?? Blank(order.Fault!));
+        }
+
+        if (++_frame % FramesBetweenSweeps == 0)
+            Sweep((long)(Budget * MathF.Max(scale * scale, 0.5f)));
+    }
+
+    /// <param name="detail">See <see cref="DrawItem.Detail"/>.</param>
+    /// <param name="scale">The pixels per design unit that rasters are made for.</param>
+    public Raster Get(Sprite sprite, float detail, float scale)
+    {
+        float density = scale * Quantise(detail);
+        var entry = EntryOf(sprite.Path);
+        var version = entry.Nearest(density);
+        if (version == null || (version.Density != density && _shop == null))
+        {
+            version = Keep(entry, density, Paint(sprite.Path, density));
+        }
+        else if (version.Density != density && !entry.IsOnOrder)
+        {
+            entry.IsOnOrder = true;
+            _shop!.Request(sprite.Path, density, urgent: true);
+        }
+
+        version.LastDrawn = _frame;
+        return version.Raster;
+    }
+
+    public void Dispose()
+    {
+        _shop?.Dispose();
+        foreach (var version in _entries.Values.SelectMany(entry => entry.Versions))
+            version.Raster.Dispose();
+    }
+
+    // Rounds up to a step, except that a hair above one still counts as that step.
+    private static float Quantise(float detail) => detail > 0
+        ? MathF.Pow(2, MathF.Ceiling(MathF.Log2(detail) * StepsPerDoubling - 0.25f) / StepsPerDoubling)
+        : 1;
+
+    private Entry EntryOf(string path) => _entries.TryGetValue(path, out var entry) ? entry : _entries[path] = new();
+
+    private Raster Paint(string path, float density)
+    {
+        try
+        {
+            return Painter.Paint(library.Get(path), density);
+        }
+        catch (InvalidDataException fault)
+        {
+            return Blank(fault);
+        }
+    }
+
+    private Raster Blank(InvalidDataException fault)
+    {
+        onBadSprite(fault);
+        return Painter.Dot(SKColors.Empty);
+    }
+
+    private Version Keep(Entry entry, float density, Raster raster)
+    {
+        // A frame may have needed the sprite before the worker came to it.
+        if (entry.Nearest(density) is { } twin && twin.Density == density)
+        {
+            raster.Dispose();
+            return twin;
+        }
+
+        var version = new Version(density, raster) { LastDrawn = _frame };
+        entry.Versions.Add(version);
+        _bytes += raster.Bytes;
+        return version;
+    }
+
+    // A sprite's other densities go when they fall out of use. Its last one goes only when memory is short.
+    private void Sweep(long budget)
+    {
+        foreach (var entry in _entries.Values)
+        {
+            while (entry.Versions.Count > 1 && entry.Stalest is { } stalest
+                && _frame - stalest.LastDrawn > (_bytes > budget ? 1 : FramesKept))
+            {
+                Drop(entry, stalest);
+            }
+        }
+
+        while (_bytes > budget && StalestEntry() is { Stalest: { } stalest } entry)
+            Drop(entry, stalest);
+    }
+
+    private Entry? StalestEntry()
+    {
+        Entry? found = null;
+        long oldest = _frame - 1;
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Stalest is { } version && version.LastDrawn < oldest)
+                (found, oldest) = (entry, version.LastDrawn);
+        }
+
+        return found;
+    }
+
+    private void Drop(Entry entry, Version version)
+    {
+        entry.Versions.Remove(version);
+        _bytes -= version.Raster.Bytes;
+        version.Raster.Dispose();
+    }
+
+    private sealed class Version(float density, Raster raster)
+    {
+        public float Density => density;
+        public Raster Raster => raster;
+        public long LastDrawn { get; set; }
+    }
+
+    private sealed class Entry
+    {
+        public List<Version> Versions { get; } = [];
+        public bool IsOnOrder { get; set; }
+
+        public Version? Stalest
+        {
+            get
+            {
+                Version? stalest = null;
+                foreach (var version in Versions)
+                {
+                    if (stalest == null || version.LastDrawn < stalest.LastDrawn)
+                        stalest = version;
+                }
+
+                return stalest;
+            }
+        }
+
+        public Version? Nearest(float density)
+        {
+            Version? nearest = null;
+            foreach (var version in Versions)
+            {
+                if (nearest == null || MathF.Abs(version.Density - density) < MathF.Abs(nearest.Density - density))
+                    nearest = version;
+            }
+
+            return nearest;
+        }
+    }
+}
