@@ -1,0 +1,113 @@
+using System.Runtime.InteropServices;
+
+namespace Tilewalk.Engine;
+
+/// <summary>A graphic as it appears on the screen.</summary>
+/// <param name="Reachable">It lies on a canvas, and no group above it lets the pointer through.</param>
+public readonly record struct PlacedGraphic(Graphic Graphic, Pen Pen, Rect Area, Camera Camera, bool Reachable)
+{
+    /// <summary>The upright bounds of the node's rectangle on the screen.</summary>
+    public Rect Bounds => Area.Transformed(Pen.Transform);
+
+    internal bool Takes(Vector2 screenPoint) =>
+        Reachable && Graphic.TakesPointer && Covers(Area, screenPoint)
+        && (Graphic.Node.Find<IHitFilter>()?.IsRaycastLocationValid(screenPoint, Camera) ?? true);
+
+    internal bool Covers(Rect local, Vector2 screenPoint) =>
+        Pen.Clip.Contains(screenPoint) && Matrix3x2.Invert(Pen.Transform, out var inverse)
+        && local.Contains(Vector2.Transform(screenPoint, inverse));
+}
+
+/// <summary>
+/// Walks the scene and puts its graphics in drawing order: by camera depth, then sorting order, then place in the
+/// tree. Drawing and hit tests both read the result, so the pointer always meets what the eye sees.
+/// </summary>
+internal sealed class Compositor
+{
+    private const int IndexBits = 20;
+    private const int OrderBits = 24;
+
+    private readonly List<PlacedGraphic> _found = [];
+    private readonly List<long> _keys = [];
+    private readonly List<PlacedGraphic> _sorted = [];
+
+    public ReadOnlySpan<PlacedGraphic> Compose(Scene scene)
+    {
+        _found.Clear();
+        _keys.Clear();
+        _sorted.Clear();
+
+        var camera = scene.MainCamera;
+        var view = camera?.WorldToScreen ?? Matrix3x2.Identity;
+        Visit(scene.Root, new Inherited { Camera = camera, Transform = view, Opacity = 1, Clip = Screen.Bounds });
+
+        _keys.Sort();
+        foreach (long key in _keys)
+            _sorted.Add(_found[(int)(key & ((1 << IndexBits) - 1))]);
+        return CollectionsMarshal.AsSpan(_sorted);
+    }
+
+    private void Visit(Node node, Inherited state)
+    {
+        state.Transform = node.TransformIn(state.Area) * state.Transform;
+        state.Area = node.AreaIn(state.Area);
+
+        foreach (var component in node.ComponentSpan)
+        {
+            switch (component)
+            {
+                case Canvas { Enabled: false }:
+                    return;
+                case Canvas canvas:
+                    Enter(canvas, ref state);
+                    break;
+                case CanvasGroup group:
+                    state.Opacity *= Math.Clamp(group.Alpha, 0, 1);
+                    state.Reachable &= group.TakesPointer;
+                    break;
+                case Clipper:
+                    state.Clip = state.Clip.Intersect(state.Area.Transformed(state.Transform));
+                    break;
+            }
+        }
+
+        foreach (var component in node.ComponentSpan)
+        {
+            if (component is Graphic { IsRunning: true } graphic && state.Camera != null)
+                Place(graphic, state.Camera, state);
+        }
+
+        foreach (var child in node.ChildSpan)
+        {
+            if (child.IsLive)
+                Visit(child, state);
+        }
+    }
+
+    private static void Enter(Canvas canvas, ref Inherited state)
+    {
+        state.CanvasOrder = canvas.SortingOrder ?? state.CanvasOrder ?? 0;
+        if (canvas.Camera is { } camera)
+            (state.Camera, state.Transform, state.Reachable) = (camera, canvas.Node.LocalToWorld * camera.WorldToScreen, true);
+    }
+
+    private void Place(Graphic graphic, Camera camera, in Inherited state)
+    {
+        long order = (state.CanvasOrder ?? graphic.SortingOrder) + (1L << (OrderBits - 1));
+        _keys.Add(((long)camera.Depth << (OrderBits + IndexBits)) + (order << IndexBits) + _found.Count);
+
+        var pen = new Pen(state.Transform, state.Opacity, state.Clip);
+        _found.Add(new PlacedGraphic(graphic, pen, state.Area, camera, state.Reachable));
+    }
+
+    private struct Inherited
+    {
+        public Camera? Camera;
+        public Matrix3x2 Transform;
+        public Rect Area;
+        public Rect Clip;
+        public float Opacity;
+        public int? CanvasOrder;
+        public bool Reachable;
+    }
+}

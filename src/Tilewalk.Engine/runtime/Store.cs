@@ -1,0 +1,58 @@
+namespace Tilewalk.Engine;
+
+/// <summary>
+/// Saved values by key. They are read from memory and saved together at the end of each frame that changed them, so
+/// a kill never splits a purchase. A value of the wrong type reads as its default.
+/// </summary>
+public sealed class Store(IStoreBackend backend)
+{
+    private readonly Dictionary<string, object> _values = new(backend.Load());
+    private readonly Dictionary<string, object?> _unsaved = [];
+    private bool _changed;
+
+    public int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
+
+    public string GetString(string key, string fallback = "") => Get(key, fallback);
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetFloat(string key, float value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void Delete(string key)
+    {
+        if (_values.Remove(key))
+            Note(key, null);
+    }
+
+    public void Clear()
+    {
+        foreach (string key in _values.Keys.ToArray())
+            Delete(key);
+    }
+
+    internal void Commit()
+    {
+        if (_changed && backend.Save(_unsaved))
+            _unsaved.Clear();
+        _changed = false;
+    }
+
+    private T Get<T>(string key, T fallback) => _values.GetValueOrDefault(key) is T value ? value : fallback;
+
+    private void Set<T>(string key, T value)
+        where T : IEquatable<T>
+    {
+        if (_values.GetValueOrDefault(key) is not T old || !old.Equals(value))
+            Note(key, _values[key] = value);
+    }
+
+    private void Note(string key, object? value)
+    {
+        _unsaved[key] = value;
+        _changed = true;
+    }
+}
