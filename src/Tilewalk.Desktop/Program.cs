@@ -1,1 +1,26 @@
-return 0;
+using Tilewalk.Desktop;
+
+Options options;
+try
+{
+    options = Options.Parse(args);
+}
+catch (FormatException exception)
+{
+    Console.Error.WriteLine($"{exception.Message}\n\n{Options.Usage}");
+    return 2;
+}
+
+try
+{
+    if (options.WantsHelp)
+        Console.WriteLine(Options.Usage);
+    else
+        Launcher.Play(options, platform => new Runtime(platform));
+    return 0;
+}
+catch (Exception exception) when (exception is InvalidDataException or IOException)
+{
+    Console.Error.WriteLine(exception.Message);
+    return 1;
+}

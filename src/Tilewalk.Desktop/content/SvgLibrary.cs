@@ -1,5 +1,7 @@
 using System.Collections.Concurrent;
 using SkiaSharp;
+using Svg;
+using Svg.Model.Services;
 using Svg.Skia;
 
 namespace Tilewalk.Desktop;
@@ -7,17 +9,17 @@ namespace Tilewalk.Desktop;
 /// <summary>The drawings under assets/Sprites/, each parsed once, by whichever thread first asks for it.</summary>
 internal sealed class SvgLibrary(IFiles files)
 {
-    private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Kit/bar-"];
+    private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-"];
 
     private readonly ConcurrentDictionary<string, Lazy<SKPicture>> _drawings = new();
 
-    public static bool IsOnLoadingScreen(string path) => Array.Exists(LoadingScreen, path.StartsWith);
-
-    /// <summary>The path of every sprite, those of the loading screen first.</summary>
     public IEnumerable<string> Paths() => files.List(Sprite.Folder)
         .Where(file => file.EndsWith(".svg", StringComparison.Ordinal))
-        .Select(Sprite.PathOf)
-        .OrderByDescending(IsOnLoadingScreen);
+        .Select(Sprite.PathOf);
+
+    /// <summary>Sets workers to parse what the first picture shows. A fault waits for whoever draws that sprite.</summary>
+    public void ParseLoadingScreen() => Task.Run(() =>
+        Parallel.ForEach(Paths().Where(path => Array.Exists(LoadingScreen, path.StartsWith)), path => Get(path)));
 
     /// <exception cref="InvalidDataException">The file is missing or is not a drawing.</exception>
     public SKPicture Get(string path) => _drawings.GetOrAdd(path, key => new Lazy<SKPicture>(() => Parse(key))).Value;
@@ -27,8 +29,12 @@ internal sealed class SvgLibrary(IFiles files)
         string file = Sprite.FileOf(path);
         try
         {
-            // Disposing of the document would take its picture with it; left alone, only the picture stays alive.
-            return new SKSvg().FromSvg(files.ReadText(file)) is { CullRect: { Width: > 0, Height: > 0 } } drawing
+            // The picture's size is rounded to whole units, and the drawing must still reach all of its edges.
+            var document = SvgService.FromSvg(files.ReadText(file));
+            document?.AspectRatio = new SvgAspectRatio(SvgPreserveAspectRatio.none);
+
+            // Disposing of the SKSvg would take its picture with it; left alone, only the picture stays alive.
+            return new SKSvg().FromSvgDocument(document) is { CullRect: { Width: > 0, Height: > 0 } } drawing
                 ? drawing
                 : throw new FormatException("It has no size.");
         }

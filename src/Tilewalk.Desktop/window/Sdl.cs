@@ -8,6 +8,7 @@ internal static unsafe partial class Sdl
     private const string Library = "SDL2";
     private const string DriverHint = "SDL_VIDEODRIVER";
     private const int Video = 0x20;
+    private const int DefaultPriority = 0;
     private const int OverridingPriority = 2;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(
@@ -20,16 +21,24 @@ internal static unsafe partial class Sdl
         : "libSDL2-2.0.so.0";
 
     /// <summary>Makes every later window an unseen one, which needs no display.</summary>
-    public static void UseOffscreenDriver() => SetHintWithPriority(DriverHint, "offscreen", OverridingPriority);
+    public static void UseOffscreenDriver() => SetHint(DriverHint, "offscreen", OverridingPriority);
 
-    /// <summary>Connects to the display. False when SDL finds none, or falls back unasked to drawing unseen.</summary>
-    public static bool OpenDisplay() =>
-        Init(Video) == 0
-        && (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DriverHint))
-            || Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is not ("offscreen" or "dummy"));
+    /// <exception cref="IOException">SDL finds no display, or falls back unasked to drawing unseen.</exception>
+    public static void OpenDisplay()
+    {
+        // The click that brings the window forward counts, and the game is no reason to keep a screen awake.
+        SetHint("SDL_MOUSE_FOCUS_CLICKTHROUGH", "1", DefaultPriority);
+        SetHint("SDL_VIDEO_ALLOW_SCREENSAVER", "1", DefaultPriority);
+        SetHint("SDL_VIDEO_X11_NET_WM_BYPASS_COMPOSITOR", "0", DefaultPriority);
 
-    [LibraryImport(Library, EntryPoint = "SDL_SetHint", StringMarshalling = StringMarshalling.Utf8)]
-    public static partial int SetHint(string name, string value);
+        bool isChosen = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(DriverHint));
+        if (Init(Video) != 0
+            || (!isChosen && Marshal.PtrToStringUTF8(GetCurrentVideoDriver()) is "offscreen" or "dummy"))
+        {
+            throw new IOException(
+                $"There is no display; start Tilewalk from a desktop, or set {DriverHint}=offscreen to run it unseen.");
+        }
+    }
 
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     public static partial int GetDisplayUsableBounds(int display, Xna.Rectangle* bounds);
@@ -64,7 +73,7 @@ internal static unsafe partial class Sdl
     private static partial nint GetCurrentVideoDriver();
 
     [LibraryImport(Library, EntryPoint = "SDL_SetHintWithPriority", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetHintWithPriority(string name, string value, int priority);
+    private static partial int SetHint(string name, string value, int priority);
 
     public enum EventType
     {
@@ -78,7 +87,6 @@ internal static unsafe partial class Sdl
 
     public enum WindowChange : byte
     {
-        Shown = 1,
         Minimized = 7,
         Maximized = 8,
         Restored = 9,

@@ -1,0 +1,64 @@
+using System.Runtime.InteropServices;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>
+/// Puts the desktop's ports together and runs a game on them. The window, the loading screen's drawings, the sounds
+/// and the game itself all get ready side by side, so the first picture waits only for the slowest.
+/// </summary>
+internal static class Launcher
+{
+    /// <summary>Returns when the player has closed the window.</summary>
+    /// <exception cref="IOException">There is no display, another copy is running, or a file is missing.</exception>
+    /// <exception cref="InvalidDataException">A file that the game starts from is malformed.</exception>
+    public static void Play(Options options, Func<Platform, Runtime> start)
+    {
+        var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var drawings = new SvgLibrary(files);
+        drawings.ParseLoadingScreen();
+
+        Sdl.OpenDisplay();
+        using var claim = new FolderLock(options.DataFolder);
+        using var log = new LogFile(options.DataFolder, Console.Error);
+        using var store = new SqliteStore(options.DataFolder, log);
+        using var speakers = new Speakers(files, log);
+        var presence = new Presence();
+        var starting = Task.Run(() => start(new Platform
+        {
+            Device = OperatingSystem.IsMacOS() ? DeviceKind.MacDesktop : DeviceKind.Desktop,
+            Store = store,
+            Audio = speakers,
+            Clock = new SystemClock(),
+            Files = files,
+            TextMetrics = Typeface.Inter,
+            Links = new SystemLinks(presence.OnLinkOpened),
+            Log = log,
+        }));
+
+        try
+        {
+            using var window = new MainWindow(options.Size, presence, drawings, speakers, log);
+            using var runtime = starting.GetAwaiter().GetResult();
+            using var interrupt = CloseOn(PosixSignal.SIGINT, window);
+            using var terminate = CloseOn(PosixSignal.SIGTERM, window);
+            window.Play(runtime);
+        }
+        catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        {
+            throw new IOException($"OpenGL did not start; install a graphics driver. {exception.Message}", exception);
+        }
+        finally
+        {
+            // The ports must outlast a game that is still starting.
+            Task.WaitAny(starting);
+        }
+    }
+
+    private static PosixSignalRegistration CloseOn(PosixSignal signal, MainWindow window) =>
+        PosixSignalRegistration.Create(signal, context =>
+        {
+            context.Cancel = true;
+            window.Close();
+        });
+}

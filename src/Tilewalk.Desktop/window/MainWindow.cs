@@ -1,0 +1,157 @@
+using SkiaSharp;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>The window: each turn of its loop gives the game one frame of input and draws what comes back.</summary>
+internal sealed class MainWindow : Xna.Game
+{
+    private const string Icon = "Title/icon";
+    private const int IconSide = 128;
+    private const int BackgroundNapMilliseconds = 250;
+
+    private readonly InputQueue _input = new();
+    private readonly FramePacer _pacer = new();
+    private readonly Presence _presence;
+    private readonly SvgLibrary _drawings;
+    private readonly Speakers _speakers;
+    private readonly ILog _log;
+    private readonly EventWatch _watch;
+    private readonly Renderer _renderer;
+    private Runtime _runtime = null!;
+    private bool _isPaused;
+    private bool _hasDrawn;
+    private volatile bool _isClosing;
+
+    /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
+    public MainWindow((int Width, int Height)? size, Presence presence, SvgLibrary drawings, Speakers speakers, ILog log)
+    {
+        (_presence, _drawings, _speakers, _log) = (presence, drawings, speakers, log);
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        InactiveSleepTime = TimeSpan.Zero;
+        Window.Title = "Tilewalk";
+        Window.AllowUserResizing = true;
+
+        var (width, height) = size ?? SizeForDisplay();
+        Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            PreferredDepthStencilFormat = Xna.Graphics.DepthFormat.None,
+        };
+        graphics.CreateDevice();
+        Sdl.SetWindowMinimumSize(Window.Handle, Options.SmallestWidth, Options.SmallestHeight);
+
+        _renderer = new Renderer(GraphicsDevice, drawings, fault => log.Error(fault.Message));
+        _watch = new EventWatch(Handle);
+    }
+
+    private Stage Stage => new(
+        GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Shows the game until the window is closed.</summary>
+    public void Play(Runtime runtime)
+    {
+        _runtime = runtime;
+        ShowIcon();
+        _pacer.Skip();
+        Run();
+    }
+
+    /// <summary>Closes the window after this frame. Any thread may ask.</summary>
+    public void Close() => _isClosing = true;
+
+    protected override void Update(Xna.GameTime gameTime)
+    {
+        if (_isClosing)
+            Exit();
+
+        if (_isPaused != _presence.IsInBackground)
+            SetPaused(_presence.IsInBackground);
+
+        if (_isPaused)
+            Nap();
+        else
+            _runtime.Frame(_pacer.Wait(_runtime.TargetFrameRate), _input.Next(Stage));
+
+        // This is where MonoGame takes back the voices of sounds that have ended.
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        _renderer.Draw(_runtime.Draw(), Stage);
+        if (!_hasDrawn)
+            _renderer.PaintAhead();
+        _hasDrawn = true;
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        if (disposing)
+        {
+            _watch.Dispose();
+            _renderer.Dispose();
+        }
+
+        base.Dispose(disposing);
+    }
+
+    private static unsafe (int Width, int Height) SizeForDisplay()
+    {
+        Xna.Rectangle desktop;
+        int room = Sdl.GetDisplayUsableBounds(0, &desktop) == 0 ? desktop.Height * 9 / 10 : Screen.Height;
+
+        // Sixteen rows to nine columns, so that no sliver of backdrop shows.
+        int steps = Math.Clamp(room, Options.SmallestHeight, Screen.Height) / 16;
+        return (9 * steps, 16 * steps);
+    }
+
+    private void Handle(Sdl.Event e)
+    {
+        _presence.Handle(e);
+        if (!_presence.IsInBackground)
+            _input.Handle(e);
+    }
+
+    private void SetPaused(bool paused)
+    {
+        _isPaused = paused;
+        if (paused)
+            _input.Clear();
+        _speakers.SetPaused(paused);
+        _runtime.SetPaused(paused);
+    }
+
+    private void Nap()
+    {
+        if (_presence.IsMinimised)
+            SuppressDraw();
+        Sdl.WaitEventTimeout(0, BackgroundNapMilliseconds);
+        _pacer.Skip();
+    }
+
+    private void ShowIcon()
+    {
+        try
+        {
+            var drawing = _drawings.Get(Icon);
+            using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul);
+            using (var canvas = new SKCanvas(icon))
+            {
+                canvas.Clear();
+                canvas.Scale(IconSide / drawing.CullRect.Width, IconSide / drawing.CullRect.Height);
+                canvas.DrawPicture(drawing);
+            }
+
+            nint surface = Sdl.CreateSurface(
+                icon.GetPixels(), IconSide, IconSide, 32, icon.RowBytes, 0xff0000, 0xff00, 0xff, 0xff000000);
+            Sdl.SetWindowIcon(Window.Handle, surface);
+            Sdl.FreeSurface(surface);
+        }
+        catch (InvalidDataException fault)
+        {
+            _log.Error(fault.Message);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Tilewalk.Desktop;
+
+namespace Tilewalk.Tests;
+
+public sealed class ContentTests : IDisposable
+{
+    private readonly ScratchFolder _folder = new();
+    private readonly AssetFiles _files;
+
+    public ContentTests()
+    {
+        Directory.CreateDirectory(_folder["assets/Sprites"]);
+        _files = new AssetFiles(_folder["assets"]);
+    }
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void No_path_leads_out_of_the_assets()
+    {
+        File.WriteAllText(_folder["assets-private"], "");
+
+        Assert.All(["../assets-private", "Sprites/../../assets-private", _folder["assets-private"], "\0"], path =>
+        {
+            Assert.False(_files.Exists(path));
+            Assert.ThrowsAny<IOException>(() => _files.ReadText(path));
+        });
+        Assert.Empty(_files.List(".."));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' viewBox='0 0 8 8'><g></svg>")]
+    public void A_missing_or_malformed_drawing_is_named(string? svg)
+    {
+        if (svg != null)
+            File.WriteAllText(_folder["assets/Sprites/bad.svg"], svg);
+
+        var fault = Assert.Throws<InvalidDataException>(() => new SvgLibrary(_files).Get("bad"));
+        Assert.StartsWith("assets/Sprites/bad.svg", fault.Message);
+    }
+
+    [Fact]
+    public void A_drawing_that_fills_its_box_is_solid_to_the_end_of_its_gutter()
+    {
+        File.WriteAllText(_folder["assets/Sprites/red.svg"], """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="-5 -20 10.5 7.25">
+              <rect x="-5" y="-20" width="10.5" height="7.25" fill="#f00"/>
+            </svg>
+            """);
+        using var raster = Painter.Paint(new SvgLibrary(_files).Get("red"), density: 3.3f);
+
+        Assert.Equal([0xff0000ffu], raster.Pixels.ToArray().Distinct());
+    }
+
+    [Fact]
+    public void The_typeface_kerns_pairs_without_joining_them()
+    {
+        Assert.InRange(Typeface.Inter.Kerning('A', 'V'), -0.15f, -0.03f);
+        Assert.Equal(0, Typeface.Inter.Kerning('H', 'H'));
+        Assert.InRange(Typeface.Inter.Kerning('-', '>'), -0.1f, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("/bin/sh")]
+    [InlineData("tilewalk-unknown://page")]
+    public void A_link_that_nothing_should_open_fails_and_leaves_the_game_in_front(string link) =>
+        Assert.Throws<IOException>(() => new SystemLinks(() => Assert.Fail("It was opened.")).Open(link));
+}

@@ -1,0 +1,163 @@
+using Microsoft.Data.Sqlite;
+using Tilewalk.Desktop;
+
+namespace Tilewalk.Tests;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly ScratchFolder _folder = new();
+    private readonly StringWriter _console = new();
+    private readonly LogFile _log;
+
+    public DataFolderTests() => _log = new LogFile(_folder.Root, _console);
+
+    private string[] ConsoleLines => _console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void Values_come_back_with_their_types_and_deleted_ones_do_not()
+    {
+        Save(("gold", -7), ("volume", 1f), ("odd", 0.1f), ("digits", "12"), ("name", "∞'\n"), ("gone", 1), ("nan", 1f));
+        Save(("gone", null), ("nan", float.NaN));
+
+        Assert.Equal(
+            new Dictionary<string, object>
+            {
+                ["gold"] = -7,
+                ["volume"] = 1f,
+                ["odd"] = 0.1f,
+                ["digits"] = "12",
+                ["name"] = "∞'\n",
+            },
+            Load());
+        Assert.Empty(ConsoleLines);
+    }
+
+    [Fact]
+    public void A_value_of_no_type_that_the_game_saves_is_left_out()
+    {
+        Save(("gold", 5));
+        Sql("INSERT INTO progress VALUES ('blob', x'00'), ('huge', 1 << 40), ('none', NULL), (x'01', 3)");
+
+        Assert.Equal(["gold"], Load().Keys);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(100)]
+    [InlineData(4096)]
+    public void A_damaged_save_is_set_aside_whole_and_never_over_an_earlier_one(int damageAt)
+    {
+        var damaged = new List<byte[]>();
+        for (int run = 1; run <= 2; run++)
+        {
+            Save(("gold", run));
+            byte[] bytes = File.ReadAllBytes(_folder["progress.db"]);
+            bytes.AsSpan(damageAt, 64).Fill(0xab);
+            File.WriteAllBytes(_folder["progress.db"], bytes);
+            damaged.Add(bytes);
+
+            Assert.Empty(Load());
+        }
+
+        Assert.Equal(damaged[0], File.ReadAllBytes(_folder["progress.damaged-1.db"]));
+        Assert.Equal(damaged[1], File.ReadAllBytes(_folder["progress.damaged-2.db"]));
+        Assert.Contains("progress.damaged-2.db", ConsoleLines[1]);
+    }
+
+    [Fact]
+    public void A_frame_that_cannot_be_saved_whole_is_not_saved_at_all_and_is_reported_once()
+    {
+        Save(("gold", 100));
+        Sql("CREATE TRIGGER full BEFORE INSERT ON progress WHEN NEW.key = 'hints' BEGIN SELECT RAISE(FAIL, 'full'); END");
+        var purchase = new Dictionary<string, object?> { ["gold"] = 0, ["hints"] = 3 };
+        using var store = new SqliteStore(_folder.Root, _log);
+        store.Load();
+
+        Assert.False(store.Save(purchase));
+        Assert.False(store.Save(purchase));
+        Assert.Equal(100, Load()["gold"]);
+        Assert.Single(ConsoleLines);
+
+        Sql("DROP TRIGGER full");
+        Assert.True(store.Save(purchase));
+        Assert.Equal(3, Load()["hints"]);
+    }
+
+    [Fact]
+    public void A_folder_that_cannot_be_written_is_reported_and_play_goes_on()
+    {
+        // Permissions don't stop an administrator, but a file in the folder's place stops everyone.
+        File.WriteAllText(_folder["blocked"], "");
+        string folder = _folder["blocked/data"];
+        using var claim = new FolderLock(folder);
+        using var log = new LogFile(folder, _console);
+        using var store = new SqliteStore(folder, log);
+
+        Assert.Empty(store.Load());
+        Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
+        Assert.Contains("--data-dir", Assert.Single(ConsoleLines));
+    }
+
+    [Fact]
+    public void A_second_copy_is_refused_until_the_first_has_gone()
+    {
+        using (new FolderLock(_folder.Root))
+            Assert.Contains("already running", Assert.Throws<IOException>(() => new FolderLock(_folder.Root)).Message);
+
+        new FolderLock(_folder.Root).Dispose();
+    }
+
+    [Fact]
+    public void The_log_stays_bounded_and_keeps_the_newest_lines()
+    {
+        _log.Info(new string('∞', LogFile.Limit));
+        for (int i = 0; i < 5000; i++)
+            _log.Info(new string('x', 500) + i);
+        _log.Dispose();
+
+        var files = new DirectoryInfo(_folder.Root).GetFiles();
+        Assert.Equal(2, files.Length);
+        Assert.All(files, file => Assert.InRange(file.Length, 1, LogFile.Limit));
+        Assert.EndsWith("x4999", File.ReadLines(_folder["tilewalk.log"]).Last());
+    }
+
+    [Fact]
+    public void A_message_that_keeps_coming_is_counted_rather_than_written()
+    {
+        for (int i = 0; i < 5000; i++)
+            _log.Error("again");
+        _log.Dispose();
+
+        string[] lines = File.ReadAllLines(_folder["tilewalk.log"]);
+        Assert.Equal(4, lines.Length);
+        Assert.EndsWith("error x1000: again", lines[^1]);
+        Assert.Single(ConsoleLines);
+    }
+
+    private IReadOnlyDictionary<string, object> Load()
+    {
+        using var store = new SqliteStore(_folder.Root, _log);
+        return store.Load();
+    }
+
+    private void Save(params (string Key, object? Value)[] changes)
+    {
+        using var store = new SqliteStore(_folder.Root, _log);
+        store.Load();
+        Assert.True(store.Save(changes.ToDictionary()));
+    }
+
+    private void Sql(string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
+        database.Open();
+        using var command = new SqliteCommand(sql, database);
+        command.ExecuteNonQuery();
+    }
+}
