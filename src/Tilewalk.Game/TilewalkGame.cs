@@ -1,0 +1,12 @@
+namespace Tilewalk.Game;
+
+/// <summary>The one call by which a host starts the game.</summary>
+public static class TilewalkGame
+{
+    public static Runtime Start(Platform platform)
+    {
+        var runtime = new Runtime(platform);
+        runtime.Scene.Load(FirstScene.Build).AllowActivation = true;
+        return runtime;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Tilewalk.Game;
+
+public sealed partial class DataModel : Singleton<DataModel>;

@@ -1,0 +1,13 @@
+namespace Tilewalk.Game;
+
+/// <summary>Installs the screen manager with the game's templates.</summary>
+public sealed class UIProxy : Singleton<UIProxy>, IManager
+{
+    public void Install()
+    {
+        UIManager.Instance.Install();
+        UIManager.Instance.LoadResourceFunc = ScreenTemplates.ByPath.GetValueOrDefault;
+    }
+
+    public void Uninstall() => UIManager.Instance.Uninstall();
+}

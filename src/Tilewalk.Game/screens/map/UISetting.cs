@@ -1,0 +1,15 @@
+namespace Tilewalk.Game;
+
+// TEMPORARY SHELL
+public sealed class UISetting : PopUp
+{
+    public Action? closeEventHandler;
+
+    public static Node Template() => Kit.PopUp(new UISetting(), "UISetting", height: 400, Kit.CloseButton());
+
+    protected override void OnEnabled(bool replay)
+    {
+        base.OnEnabled(replay);
+        Bind("Button_Exit", () => Leave());
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tilewalk.Game;
+
+// TEMPORARY SHELL
+public sealed class UIConsecutiveWarn : PopUp
+{
+    public static Node Template() => Kit.PopUp(new UIConsecutiveWarn(), "UIConsecutiveWarn", height: 400, Kit.CloseButton());
+
+    protected override void OnEnabled(bool replay)
+    {
+        base.OnEnabled(replay);
+        Bind("Button_Exit", () => Leave());
+    }
+}

@@ -1,0 +1,13 @@
+namespace Tilewalk.Game;
+
+// TEMPORARY SHELL
+public sealed class UIPause : PopUp
+{
+    public static Node Template() => Kit.PopUp(new UIPause(), "UIPause", height: 400, Kit.CloseButton());
+
+    protected override void OnEnabled(bool replay)
+    {
+        base.OnEnabled(replay);
+        Bind("Button_Exit", () => Leave());
+    }
+}
