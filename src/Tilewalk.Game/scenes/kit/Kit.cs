@@ -102,7 +102,7 @@ public static partial class Kit
 
     /// <summary>A paper bubble whose tail points down.</summary>
     public static Node Bubble(string name, float width, float height) =>
-        Plate(name, "Kit/bubble", width, height).With(Picture("Image_Tail", "Kit/bubble-tail").At(Anchor.Bottom, 0, -2));
+        Plate(name, "Kit/bubble", width, height).With(Picture("Image_Tail", "Kit/bubble-tail").At(Anchor.Bottom, 0, -4));
 
     /// <summary>A view onto content that is taller than it.</summary>
     public static Node Scroll(string name, float width, float height, Node content) =>
