@@ -1,8 +1,10 @@
 using System.CommandLine;
 using Tilewalk.Workbench.Levels;
+using Tilewalk.Workbench.Pictures;
 using Tilewalk.Workbench.Sounds;
 
 var workbench = new RootCommand("Makes Tilewalk's levels and sounds, and puts the game through its paces.");
+workbench.Subcommands.Add(GalleryCommand.Create());
 workbench.Subcommands.Add(LevelsCommand.Create());
 workbench.Subcommands.Add(SoundsCommand.Create());
 return workbench.Parse(args).Invoke();

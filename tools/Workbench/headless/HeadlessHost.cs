@@ -1,0 +1,81 @@
+using Tilewalk.Desktop;
+
+namespace Tilewalk.Workbench;
+
+/// <summary>
+/// A machine without a window: a manual clock, seeded draws, a save in memory, and a record of all that the game plays,
+/// opens and logs. It outlives the runs of the game on it, and measures text and sprites as the window does.
+/// </summary>
+public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, ILog
+{
+    private readonly List<Exception> _faults = [];
+
+    public DeviceKind Device { get; set; } = DeviceKind.Desktop;
+    public ManualClock Clock { get; } = new(seed);
+    public ScriptedDraws Draws { get; } = new(seed);
+    public PatchedFiles Files { get; } = new();
+    public RecordedAudio Audio => field ??= new RecordedAudio(Clock);
+
+    /// <summary>What has been committed, which is all that a restart finds.</summary>
+    public Dictionary<string, object> Save { get; } = [];
+
+    public List<string> Log { get; } = [];
+    public List<string> OpenedLinks { get; } = [];
+
+    /// <summary>Says which links this machine can open.</summary>
+    public Predicate<string> CanOpen { get; set; } = _ => true;
+
+    public Platform CreatePlatform() => new()
+    {
+        Device = Device,
+        Store = this,
+        Audio = Audio,
+        Clock = Clock,
+        Files = Files,
+        TextMetrics = Typeface.Inter,
+        Links = this,
+        Log = this,
+        Draws = Draws,
+    };
+
+    /// <summary>Throws if an exception has ended a callback since the last call.</summary>
+    public void ThrowFaults()
+    {
+        if (_faults is not [var first, ..])
+            return;
+
+        _faults.Clear();
+        throw new GameFaultException(first);
+    }
+
+    IReadOnlyDictionary<string, object> IStoreBackend.Load() => Save;
+
+    bool IStoreBackend.Save(IReadOnlyDictionary<string, object?> changes)
+    {
+        foreach (var (key, value) in changes)
+        {
+            if (value == null)
+                Save.Remove(key);
+            else
+                Save[key] = value;
+        }
+
+        return true;
+    }
+
+    void ILinks.Open(string link) => OpenedLinks.Add(CanOpen(link) ? link : throw new IOException($"Nothing opens {link}."));
+
+    void ILog.Info(string message) => Log.Add(message);
+
+    void ILog.Warning(string message) => Log.Add(message);
+
+    void ILog.Error(string message) => Log.Add(message);
+
+    void ILog.Fault(Exception exception) => _faults.Add(exception);
+}
+
+/// <summary>An exception ended one of the game's callbacks.</summary>
+public sealed class GameFaultException(Exception cause) : Exception(cause.Message, cause);
+
+/// <summary>The player could not do what was asked.</summary>
+public sealed class PlayerException(string message) : Exception(message);

@@ -1,0 +1,72 @@
+namespace Tilewalk.Workbench;
+
+// A control is named as in its template. Where several share a name, "Ancestor/Name" says which; else the topmost counts.
+public sealed partial class Player
+{
+    /// <summary>Whether the screen of a path is visible.</summary>
+    public bool Shows(string screenPath) =>
+        UIManager.Instance.GetUIByName(screenPath) is { IsShowing: true } screen && screen.Node.Get<Canvas>().Enabled;
+
+    /// <summary>Whether anything of a node is drawn, covered or not.</summary>
+    public bool Sees(string name) => Look(name, IsVisible) != null;
+
+    /// <summary>The node of a name, which has to be on show.</summary>
+    public Node Find(string name) =>
+        Look(name, _ => true) ?? throw new PlayerException($"\"{name}\" is hidden or missing. Showing: {Describe()}.");
+
+    /// <summary>What the text on or below a node reads.</summary>
+    public string Reads(string name) =>
+        string.Join(" ", Find(name).GetAllInTree<Text>().Where(text => text.IsRunning).Select(text => text.Value));
+
+    /// <summary>Every text that is drawn, back to front.</summary>
+    public List<string> Texts() =>
+        [.. Runtime.Scene.Compose().ToArray().Where(IsVisible).Select(placed => placed.Graphic).OfType<Text>().Select(text => text.Value)];
+
+    /// <summary>Whether a tap on a control would reach it and be answered.</summary>
+    public bool CanTap(string name) => Look(name, _ => true) is { } node && CanTap(node);
+
+    public bool CanTap(Node node) => ObstacleTo(node) == null && node.FindAbove<Button>() is { Answers: true };
+
+    /// <summary>The middle of a node of the interface, on the screen.</summary>
+    public static Vector2 PointOf(Node node) => node.WorldBounds.Center + Screen.Bounds.Center;
+
+    /// <summary>The screens that are visible, for messages.</summary>
+    public string Describe() => string.Join(", ", ScreenTemplates.ByPath.Keys.Where(Shows).Select(Path.GetFileName));
+
+    public static bool IsVisible(PlacedGraphic placed) =>
+        placed.Pen.Opacity * placed.Graphic.Alpha > 0.01f && placed.Bounds.Overlaps(placed.Pen.Clip);
+
+    private Node? Look(string name, Func<PlacedGraphic, bool> counts)
+    {
+        string[] names = name.Split('/');
+        var shown = Runtime.Scene.Compose();
+        for (int i = shown.Length - 1; i >= 0; i--)
+        {
+            if (Match(shown[i].Graphic.Node, names) is { } node && counts(shown[i]))
+                return node;
+        }
+
+        return null;
+    }
+
+    private static Node? Match(Node? from, ReadOnlySpan<string> names)
+    {
+        while (from != null && from.Name != names[^1])
+            from = from.Parent;
+        return names.Length == 1 || Match(from?.Parent, names[..^1]) != null ? from : null;
+    }
+
+    private string? ObstacleTo(Node node)
+    {
+        var point = PointOf(node);
+        if (!Screen.Bounds.Contains(point))
+            return $"it is off the screen, at {point}";
+
+        return Runtime.Scene.HitTest(point)?.Node switch
+        {
+            null => "nothing takes the pointer there",
+            var hit when hit.IsWithin(node) || (node.FindAbove<Button>() is { } own && hit.FindAbove<Button>() == own) => null,
+            var hit => $"{hit.Path} is in the way",
+        };
+    }
+}
