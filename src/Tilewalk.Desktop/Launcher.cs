@@ -14,11 +14,14 @@ internal static class Launcher
     /// <exception cref="InvalidDataException">A file that the game starts from is malformed.</exception>
     public static void Play(Options options, Func<Platform, Runtime> start)
     {
+        Sdl.OpenDisplay();
+        var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
+        var stage = new Stage(width, height);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
         var drawings = new SvgLibrary(files);
-        drawings.ParseLoadingScreen();
+        using var shop = new PaintShop(drawings);
+        var painting = shop.PaintAhead(stage.Scale);
 
-        Sdl.OpenDisplay();
         using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);
         using var store = new SqliteStore(options.DataFolder, log);
@@ -38,10 +41,11 @@ internal static class Launcher
 
         try
         {
-            using var window = new MainWindow(options.Size, presence, drawings, speakers, log);
+            using var window = new MainWindow(stage, presence, drawings, shop, speakers, log);
             using var runtime = starting.GetAwaiter().GetResult();
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);
+            painting.GetAwaiter().GetResult();
             window.Play(runtime);
         }
         catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)

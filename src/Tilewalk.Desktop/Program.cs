@@ -1,4 +1,5 @@
 using Tilewalk.Desktop;
+using Tilewalk.Game;
 
 Options options;
 try
@@ -16,7 +17,7 @@ try
     if (options.WantsHelp)
         Console.WriteLine(Options.Usage);
     else
-        Launcher.Play(options, platform => new Runtime(platform));
+        Launcher.Play(options, TilewalkGame.Start);
     return 0;
 }
 catch (Exception exception) when (exception is InvalidDataException or IOException)

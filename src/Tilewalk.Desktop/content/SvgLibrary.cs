@@ -9,17 +9,11 @@ namespace Tilewalk.Desktop;
 /// <summary>The drawings under assets/Sprites/, each parsed once, by whichever thread first asks for it.</summary>
 internal sealed class SvgLibrary(IFiles files)
 {
-    private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-"];
-
     private readonly ConcurrentDictionary<string, Lazy<SKPicture>> _drawings = new();
 
     public IEnumerable<string> Paths() => files.List(Sprite.Folder)
         .Where(file => file.EndsWith(".svg", StringComparison.Ordinal))
         .Select(Sprite.PathOf);
-
-    /// <summary>Sets workers to parse what the first picture shows. A fault waits for whoever draws that sprite.</summary>
-    public void ParseLoadingScreen() => Task.Run(() =>
-        Parallel.ForEach(Paths().Where(path => Array.Exists(LoadingScreen, path.StartsWith)), path => Get(path)));
 
     /// <exception cref="InvalidDataException">The file is missing or is not a drawing.</exception>
     public SKPicture Get(string path) => _drawings.GetOrAdd(path, key => new Lazy<SKPicture>(() => Parse(key))).Value;

@@ -11,8 +11,8 @@ internal sealed class Atlas : IDisposable
 {
     public const int LargestSide = 4096;
 
-    private const int FirstSide = 2048;
-    private const int SideStep = 1024;
+    private const int FirstSide = 1536;
+    private const int SideStep = 512;
 
     private readonly GraphicsDevice _device;
     private readonly uint[] _transfer = new uint[64 * LargestSide];

@@ -5,9 +5,14 @@ namespace Tilewalk.Desktop;
 /// <summary>Worker threads that paint sprites ahead of need. What is on screen now goes before what may be later.</summary>
 internal sealed class PaintShop : IDisposable
 {
+    // A stock raster is drawn only for the moment that the right one takes to paint, so half the pixels will do.
+    private const float StockDetail = 0.7f;
+
+    private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-"];
+
     private readonly SvgLibrary _library;
     private readonly BlockingCollection<Order> _urgent = [];
-    private readonly BlockingCollection<Order> _ahead = [];
+    private readonly BlockingCollection<Order> _stock = [];
     private readonly ConcurrentQueue<Order> _finished = new();
     private readonly CancellationTokenSource _closing = new();
     private readonly Task[] _workers;
@@ -20,8 +25,17 @@ internal sealed class PaintShop : IDisposable
             _workers[i] = Task.Factory.StartNew(Work, TaskCreationOptions.LongRunning);
     }
 
-    public void Request(string path, float density, bool urgent) =>
-        (urgent ? _urgent : _ahead).Add(new Order(path, density, urgent));
+    /// <summary>Paints the loading screen's sprites for a window's scale, and then a stock of all the others.</summary>
+    /// <returns>A task that ends when the loading screen's are ready.</returns>
+    public Task PaintAhead(float scale) => Task.Run(() =>
+    {
+        var isFirst = _library.Paths().ToLookup(path => Array.Exists(LoadingScreen, path.StartsWith));
+        Parallel.ForEach(isFirst[true], path => _finished.Enqueue(Fill(new Order(path, scale, Urgent: false))));
+        foreach (string path in isFirst[false])
+            _stock.Add(new Order(path, scale * StockDetail, Urgent: false));
+    });
+
+    public void Request(string path, float density) => _urgent.Add(new Order(path, density, Urgent: true));
 
     public bool TryCollect(out Order order) => _finished.TryDequeue(out order);
 
@@ -35,7 +49,7 @@ internal sealed class PaintShop : IDisposable
 
     private void Work()
     {
-        BlockingCollection<Order>[] queues = [_urgent, _ahead];
+        BlockingCollection<Order>[] queues = [_urgent, _stock];
         try
         {
             while (BlockingCollection<Order>.TakeFromAny(queues, out var order, _closing.Token) >= 0)

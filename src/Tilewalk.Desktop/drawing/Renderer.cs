@@ -27,21 +27,19 @@ internal sealed class Renderer : IDisposable
     private long _resizedAt;
     private long _framesSinceEmptied = CrowdedFrames;
 
+    /// <param name="shop">Paints sprites in the background. Without one, every frame waits until it is exact.</param>
     /// <param name="onBadSprite">Hears of a missing or malformed sprite. If it returns, that one is left out.</param>
-    public Renderer(GraphicsDevice device, SvgLibrary library, Action<InvalidDataException> onBadSprite)
+    public Renderer(GraphicsDevice device, SvgLibrary library, PaintShop? shop, Action<InvalidDataException> onBadSprite)
     {
         _device = device;
         _atlas = new Atlas(device);
         _glyphs = new GlyphCache(_atlas);
-        _sprites = new SpriteCache(library, onBadSprite);
+        _sprites = new SpriteCache(library, shop, onBadSprite);
         _batch = new QuadBatch(device);
     }
 
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => _batch.DrawCalls;
-
-    /// <summary>Has workers paint the sprites that the frames so far have not shown, and all later densities.</summary>
-    public void PaintAhead() => _sprites.PaintAhead(_rasterScale);
 
     public void Draw(DrawList list, in Stage stage)
     {

@@ -3,34 +3,26 @@ using SkiaSharp;
 namespace Tilewalk.Desktop;
 
 /// <summary>
-/// The rasters of each sprite, one for each density it is shown at. Once <see cref="PaintAhead"/> has been called, a
-/// frame no longer waits for the right density: the nearest one is drawn until a worker has painted it.
+/// The rasters of each sprite, one for each density it is shown at. Given a paint shop, a frame does not wait for the
+/// right density: the nearest one is drawn until a worker has painted it.
 /// </summary>
-internal sealed class SpriteCache(SvgLibrary library, Action<InvalidDataException> onBadSprite) : IDisposable
+internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<InvalidDataException> onBadSprite)
+    : IDisposable
 {
     private const int StepsPerDoubling = 4;
     private const int FramesBetweenSweeps = 60;
-    private const int FramesKept = 600;
+    private const int FramesKept = 240;
 
     // For a window of 720 x 1280; it goes with the window's area.
-    private const long Budget = 96 << 20;
+    private const long Budget = 72 << 20;
 
     private readonly Dictionary<string, Entry> _entries = [];
-    private PaintShop? _shop;
     private long _bytes;
     private long _frame;
 
-    /// <summary>Starts to paint every sprite that has no raster yet, at its natural size.</summary>
-    public void PaintAhead(float scale)
-    {
-        _shop ??= new PaintShop(library);
-        foreach (string path in library.Paths().Where(path => !_entries.ContainsKey(path)))
-            _shop.Request(path, scale, urgent: false);
-    }
-
     public void BeginFrame(float scale)
     {
-        while (_shop != null && _shop.TryCollect(out var order))
+        while (shop != null && shop.TryCollect(out var order))
         {
             var entry = EntryOf(order.Path);
             if (order.Urgent)
@@ -49,14 +41,14 @@ internal sealed class SpriteCache(SvgLibrary library, Action<InvalidDataExceptio
         float density = scale * Quantise(detail);
         var entry = EntryOf(sprite.Path);
         var version = entry.Nearest(density);
-        if (version == null || (version.Density != density && _shop == null))
+        if (version == null || (version.Density != density && shop == null))
         {
             version = Keep(entry, density, Paint(sprite.Path, density));
         }
         else if (version.Density != density && !entry.IsOnOrder)
         {
             entry.IsOnOrder = true;
-            _shop!.Request(sprite.Path, density, urgent: true);
+            shop!.Request(sprite.Path, density);
         }
 
         version.LastDrawn = _frame;
@@ -65,7 +57,6 @@ internal sealed class SpriteCache(SvgLibrary library, Action<InvalidDataExceptio
 
     public void Dispose()
     {
-        _shop?.Dispose();
         foreach (var version in _entries.Values.SelectMany(entry => entry.Versions))
             version.Raster.Dispose();
     }

@@ -19,11 +19,10 @@ internal sealed class MainWindow : Xna.Game
     private readonly Renderer _renderer;
     private Runtime _runtime = null!;
     private bool _isPaused;
-    private bool _hasDrawn;
     private volatile bool _isClosing;
 
     /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
-    public MainWindow((int Width, int Height)? size, Presence presence, SvgLibrary drawings, Speakers speakers, ILog log)
+    public MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
     {
         (_presence, _drawings, _speakers, _log) = (presence, drawings, speakers, log);
         IsFixedTimeStep = false;
@@ -32,22 +31,30 @@ internal sealed class MainWindow : Xna.Game
         Window.Title = "Tilewalk";
         Window.AllowUserResizing = true;
 
-        var (width, height) = size ?? SizeForDisplay();
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = width,
-            PreferredBackBufferHeight = height,
+            PreferredBackBufferWidth = stage.Window.Width,
+            PreferredBackBufferHeight = stage.Window.Height,
             PreferredDepthStencilFormat = Xna.Graphics.DepthFormat.None,
         };
         graphics.CreateDevice();
         Sdl.SetWindowMinimumSize(Window.Handle, Options.SmallestWidth, Options.SmallestHeight);
 
-        _renderer = new Renderer(GraphicsDevice, drawings, fault => log.Error(fault.Message));
+        _renderer = new Renderer(GraphicsDevice, drawings, shop, fault => log.Error(fault.Message));
         _watch = new EventWatch(Handle);
     }
 
     private Stage Stage => new(
         GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+
+    /// <summary>The size to open at: most of the display's height, with no sliver of backdrop.</summary>
+    public static unsafe (int Width, int Height) SizeForDisplay()
+    {
+        Xna.Rectangle desktop;
+        int room = Sdl.GetDisplayUsableBounds(0, &desktop) == 0 ? desktop.Height * 9 / 10 : Screen.Height;
+        int steps = Math.Clamp(room, Options.SmallestHeight, Screen.Height) / 16;
+        return (9 * steps, 16 * steps);
+    }
 
     /// <summary>Shows the game until the window is closed.</summary>
     public void Play(Runtime runtime)
@@ -78,13 +85,7 @@ internal sealed class MainWindow : Xna.Game
         base.Update(gameTime);
     }
 
-    protected override void Draw(Xna.GameTime gameTime)
-    {
-        _renderer.Draw(_runtime.Draw(), Stage);
-        if (!_hasDrawn)
-            _renderer.PaintAhead();
-        _hasDrawn = true;
-    }
+    protected override void Draw(Xna.GameTime gameTime) => _renderer.Draw(_runtime.Draw(), Stage);
 
     protected override void Dispose(bool disposing)
     {
@@ -95,16 +96,6 @@ internal sealed class MainWindow : Xna.Game
         }
 
         base.Dispose(disposing);
-    }
-
-    private static unsafe (int Width, int Height) SizeForDisplay()
-    {
-        Xna.Rectangle desktop;
-        int room = Sdl.GetDisplayUsableBounds(0, &desktop) == 0 ? desktop.Height * 9 / 10 : Screen.Height;
-
-        // Sixteen rows to nine columns, so that no sliver of backdrop shows.
-        int steps = Math.Clamp(room, Options.SmallestHeight, Screen.Height) / 16;
-        return (9 * steps, 16 * steps);
     }
 
     private void Handle(Sdl.Event e)
