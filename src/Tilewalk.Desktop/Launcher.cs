@@ -48,7 +48,8 @@ internal static class Launcher
             painting.GetAwaiter().GetResult();
             window.Play(runtime);
         }
-        catch (Exception exception) when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
+        catch (Exception exception)
+            when (exception is NoSuitableGraphicsDeviceException or PlatformNotSupportedException)
         {
             throw new IOException($"OpenGL did not start; install a graphics driver. {exception.Message}", exception);
         }

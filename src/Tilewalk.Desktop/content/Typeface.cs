@@ -45,7 +45,8 @@ public sealed class Typeface : ITextMetrics
 
     public float Kerning(char left, char right)
     {
-        ref float kerning = ref CollectionsMarshal.GetValueRefOrAddDefault(_kerning, left << 16 | right, out bool known);
+        int pair = left << 16 | right;
+        ref float kerning = ref CollectionsMarshal.GetValueRefOrAddDefault(_kerning, pair, out bool known);
         if (!known)
             kerning = MeasureKerning(left, right);
         return kerning;

@@ -44,7 +44,7 @@ internal sealed class Atlas : IDisposable
         return raster.Slot;
     }
 
-    /// <summary>Copies a raster to a slot that lasts until the atlas is emptied, whatever becomes of the raster.</summary>
+    /// <summary>Copies a raster to a slot that lasts until the atlas is emptied, even if the raster goes.</summary>
     public Slot Share(Raster raster)
     {
         if (_packer.TryTake(raster.Width, raster.Height, out var corner))

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>Worker threads that paint sprites ahead of need. What is on screen now goes before what may be later.</summary>
+/// <summary>Worker threads that paint sprites ahead of need. What is already on screen goes first.</summary>
 internal sealed class PaintShop : IDisposable
 {
     // A stock raster is drawn only for the moment that the right one takes to paint, so half the pixels will do.

@@ -30,7 +30,7 @@ internal static class Painter
         });
     }
 
-    /// <summary>A white glyph, measured in pixels, whose baseline starts <paramref name="shift"/> into a pixel.</summary>
+    /// <summary>A white glyph, sized in pixels, whose baseline starts <paramref name="shift"/> into a pixel.</summary>
     /// <returns>The raster and where it lies from that pixel's corner, with y down; null when it has no ink.</returns>
     public static (Raster Raster, Rect Area)? Paint(Glyph glyph, float shift)
     {

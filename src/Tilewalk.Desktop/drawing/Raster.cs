@@ -15,7 +15,7 @@ internal sealed class Raster : IDisposable
     private readonly SKBitmap _bitmap;
     private Texture2D? _ownTexture;
 
-    /// <summary>Paints a raster whose size, gutter aside, is <paramref name="width"/> by <paramref name="height"/>.</summary>
+    /// <summary>Paints a picture of the given size, and puts the gutter around it.</summary>
     public Raster(int width, int height, Action<SKCanvas> paint)
     {
         Size = new Vector2(width, height);

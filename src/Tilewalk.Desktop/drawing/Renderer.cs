@@ -29,7 +29,8 @@ internal sealed class Renderer : IDisposable
 
     /// <param name="shop">Paints sprites in the background. Without one, every frame waits until it is exact.</param>
     /// <param name="onBadSprite">Hears of a missing or malformed sprite. If it returns, that one is left out.</param>
-    public Renderer(GraphicsDevice device, SvgLibrary library, PaintShop? shop, Action<InvalidDataException> onBadSprite)
+    public Renderer(
+        GraphicsDevice device, SvgLibrary library, PaintShop? shop, Action<InvalidDataException> onBadSprite)
     {
         _device = device;
         _atlas = new Atlas(device);

@@ -1,6 +1,6 @@
 namespace Tilewalk.Desktop;
 
-/// <summary>Keeps a second copy of the game off a data folder. The system lets go of it when the process dies.</summary>
+/// <summary>Keeps a second copy of the game off a data folder. It ends with the process, even a killed one.</summary>
 internal sealed class FolderLock : IDisposable
 {
     private readonly FileStream? _file;
@@ -12,7 +12,8 @@ internal sealed class FolderLock : IDisposable
         try
         {
             Directory.CreateDirectory(folder);
-            _file = File.Open(Path.Combine(folder, "tilewalk.lock"), FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            string path = Path.Combine(folder, "tilewalk.lock");
+            _file = File.Open(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
         }
         catch (IOException exception) when (exception.HResult == HeldElsewhere)
         {

@@ -4,7 +4,7 @@ using Microsoft.Win32;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>Hands links to the system's opener. A link is one argument and never passes through a command shell.</summary>
+/// <summary>Hands links to the system's opener, as one argument and never through a command shell.</summary>
 internal sealed class SystemLinks(Action onOpened) : ILinks
 {
     // An opener fails at once or not at all; one that is still running has become the browser.

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>Shows a listener every event as SDL queues it. Asking for the mouse once a frame would miss quick taps.</summary>
+/// <summary>Shows a listener every event as SDL queues it. Polling the mouse would miss quick taps.</summary>
 internal sealed unsafe class EventWatch : IDisposable
 {
     private GCHandle<Action<Sdl.Event>> _listener;

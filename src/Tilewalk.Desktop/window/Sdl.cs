@@ -95,7 +95,7 @@ internal static unsafe partial class Sdl
         FocusLost = 13,
     }
 
-    /// <summary>The members of SDL's event union that the game reads; <see cref="Type"/> says which ones hold.</summary>
+    /// <summary>The members of SDL's event union that the game reads; <see cref="Type"/> says which hold.</summary>
     [StructLayout(LayoutKind.Explicit, Size = 56)]
     public struct Event
     {

@@ -22,7 +22,8 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void Values_come_back_with_their_types_and_deleted_ones_do_not()
     {
-        Save(("gold", -7), ("volume", 1f), ("odd", 0.1f), ("digits", "12"), ("name", "∞'\n"), ("gone", 1), ("nan", 1f));
+        Save(("gold", -7), ("volume", 1f), ("odd", 0.1f), ("digits", "12"), ("name", "∞'\n"));
+        Save(("gone", 1), ("nan", 1f));
         Save(("gone", null), ("nan", float.NaN));
 
         Assert.Equal(
@@ -74,7 +75,10 @@ public sealed class DataFolderTests : IDisposable
     public void A_frame_that_cannot_be_saved_whole_is_not_saved_at_all_and_is_reported_once()
     {
         Save(("gold", 100));
-        Sql("CREATE TRIGGER full BEFORE INSERT ON progress WHEN NEW.key = 'hints' BEGIN SELECT RAISE(FAIL, 'full'); END");
+        Sql("""
+            CREATE TRIGGER full BEFORE INSERT ON progress WHEN NEW.key = 'hints'
+            BEGIN SELECT RAISE(FAIL, 'full'); END
+            """);
         var purchase = new Dictionary<string, object?> { ["gold"] = 0, ["hints"] = 3 };
         using var store = new SqliteStore(_folder.Root, _log);
         store.Load();
