@@ -6,7 +6,7 @@ public static class FirstScene
     /// <summary>The fade's middle animation, which follows its start by a moment.</summary>
     public const string FadeFlourish = "3";
 
-    public static IEnumerable<Node> Build() => [RootCanvas()];
+    public static IEnumerable<Node> Build() => [RootCanvas(), new Node(nameof(LoadingStart)).With(new LoadingStart())];
 
     /// <summary>The four layers that screens hang under, with the mask and the fade.</summary>
     public static Node RootCanvas()

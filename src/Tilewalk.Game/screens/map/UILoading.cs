@@ -1,11 +1,36 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UILoading : BaseUI
+/// <summary>Walks through the loading steps, one position a frame at most, and shows how far it has come.</summary>
+public sealed partial class UILoading : BaseUI
 {
-    public static Node Template() => Kit.Screen(new UILoading());
+    private const int LastPosition = 100;
 
-    protected override void OnAwake() => CurrentUIType = new(false, UINodeTypeEnum.Fixed);
+    // Above the map, which is shown while the last step is still to come, and below the pop-ups.
+    private const int SortingOrder = 9;
 
-    protected override void OnShow() { }
+    private Slider _bar = null!;
+
+    protected override void OnAwake()
+    {
+        CurrentUIType = new(false, UINodeTypeEnum.Fixed, UIShowModeEnum.Parallel, UITransparentEnum.NoPenetratingLow);
+        _bar = Node.Child<Slider>("Slider");
+    }
+
+    protected override void OnStart() => Node.Get<Canvas>().SortingOrder = SortingOrder;
+
+    protected override void OnShow() => ZelphTool.Host.StartRoutine(IStartLoading());
+
+    private IEnumerable<Wait> IStartLoading()
+    {
+        var steps = LoadingTaskModel.Instance;
+        _bar.Value = 0;
+        for (int position = 0; position < LastPosition; position++)
+        {
+            yield return Wait.Until(steps.TryGetTask(position));
+            _bar.Value = (position + 1f) / LastPosition;
+            yield return Wait.EndOfFrame;
+        }
+
+        yield return Wait.Until(steps.TryGetTask(LastPosition));
+    }
 }

@@ -1,0 +1,160 @@
+namespace Tilewalk.Game;
+
+// The two rewards that come back on a timer: the gift, three times a day, and the free video during a level.
+public sealed partial class DataModel
+{
+    /// <summary>The time stamp of a reward that is not cooling down.</summary>
+    public const int NoDeadline = -1;
+
+    private const int LastGiftStage = 3;
+    private const string GiftKey = "GetShopTimeRewardFromPrefs";
+
+    private readonly Dictionary<int, WeightedTable<ChapterReward>> _shopChildItems = [];
+    private List<WeightedTable<int>> _shopTypeWeight = [];
+    private float _shopTimeRewadTimeTimeCount;
+
+    /// <summary>Raised each time <see cref="ShopTimeRewardAvailable"/> is set.</summary>
+    public event Action<bool>? ShopTimeRewardIsReadyEventHandler;
+
+    /// <summary>A new gift has been drawn.</summary>
+    public event Action? ShopTimeRewardItemUpdateEventHandler;
+
+    /// <summary>The day has changed.</summary>
+    public event Action? ZeroResetInGameEvent;
+
+    /// <summary>The two rewards of the gift on offer.</summary>
+    public IReadOnlyList<ChapterReward> GetResult { get; private set; } = [];
+
+    public bool ShopTimeRewardAvailable
+    {
+        get;
+        private set
+        {
+            field = value;
+            ShopTimeRewardIsReadyEventHandler?.Invoke(value);
+        }
+    }
+
+    public int ShopTimeRewadTimeDeadLine
+    {
+        get => Store.GetInt("ShopTimeRewadTimeDeadLine", NoDeadline);
+        private set => Store.SetInt("ShopTimeRewadTimeDeadLine", value);
+    }
+
+    /// <summary>The gift's stage: how many have been taken today.</summary>
+    public int ShopTimeRewadTimeShowedTimes
+    {
+        get => Store.GetCount("ShopTimeRewadTimeShowedTimes", max: Math.Min(LastGiftStage, _shopTypeWeight.Count));
+        private set => Store.SetInt("ShopTimeRewadTimeShowedTimes", value);
+    }
+
+    public int InGameADTimeDeadLine
+    {
+        get => Store.GetInt("InGameADTimeDeadLine", NoDeadline);
+        private set => Store.SetInt("InGameADTimeDeadLine", value);
+    }
+
+    public int InGameADShowedTimes
+    {
+        get => Store.GetCount("inGameADShowedTimes");
+        private set => Store.SetInt("inGameADShowedTimes", value);
+    }
+
+    private bool IsGiftLocked => UnLockedMaxLevel < ShopConfig.Instance.ShopTimeRewardOpenLevel;
+
+    /// <summary>Works out whether the gift is locked, ready or cooling down, and announces it.</summary>
+    public void CheckShopTimeReward()
+    {
+        if (IsGiftLocked)
+            LockShopTimeReward();
+        else if (ShopTimeRewadTimeDeadLine == NoDeadline)
+            ShopTimeRewardReady();
+        else
+            ShopTimeRewardStartCool();
+    }
+
+    /// <summary>Unless it is cooling down already, takes the gift to its next stage and draws the next one.</summary>
+    public void ShopTimeRewardStartCool()
+    {
+        if (ShopTimeRewadTimeDeadLine == NoDeadline)
+        {
+            _shopTimeRewadTimeTimeCount = 0;
+            int stage = Math.Min(ShopTimeRewadTimeShowedTimes + 1, Math.Min(LastGiftStage, _shopTypeWeight.Count));
+            ShopTimeRewadTimeShowedTimes = stage;
+            ShopTimeRewadTimeDeadLine = ZelphTool.GetTimeStamp(stage == LastGiftStage
+                ? App.Now.Date.AddDays(1)
+                : App.Now.AddMinutes(ShopConfig.Instance.shopTimeCoolTime[stage - 1]));
+            GetResult = DrawGift();
+            ShopTimeRewardItemUpdateEventHandler?.Invoke();
+        }
+
+        ShopTimeRewardAvailable = false;
+    }
+
+    public void InGameFreeADReady() => InGameADTimeDeadLine = NoDeadline;
+
+    /// <summary>Unless one is running already, starts the next and longer wait for the free video.</summary>
+    public void InGameFreeADStartCool()
+    {
+        if (InGameADTimeDeadLine != NoDeadline)
+            return;
+
+        var minutes = GDDConfig.Instance.ZhandouADCoolTime;
+        InGameADShowedTimes = Math.Min(InGameADShowedTimes + 1, minutes.Count);
+        InGameADTimeDeadLine = ZelphTool.GetTimeStamp(App.Now.AddMinutes(minutes[InGameADShowedTimes - 1]));
+    }
+
+    /// <summary>Forgets today's free videos and any wait for the next.</summary>
+    public void LockInGameFreeAD() => (InGameADShowedTimes, InGameADTimeDeadLine) = (0, NoDeadline);
+
+    private void ShopTimeRewardReady()
+    {
+        ShopTimeRewadTimeDeadLine = NoDeadline;
+        ShopTimeRewardAvailable = !IsGiftLocked;
+    }
+
+    private void LockShopTimeReward()
+    {
+        (ShopTimeRewadTimeDeadLine, ShopTimeRewadTimeShowedTimes, _shopTimeRewadTimeTimeCount) = (NoDeadline, 0, 0);
+        ShopTimeRewardAvailable = false;
+    }
+
+    private void ZeroReset(DateTime localTime)
+    {
+        ZeroResetInGameEvent?.Invoke();
+        LockInGameFreeAD();
+        ShopTimeRewadTimeShowedTimes = 0;
+        ShopTimeRewardReady();
+    }
+
+    private void OnUpdate()
+    {
+        int deadline = ShopTimeRewadTimeDeadLine;
+        if (deadline != NoDeadline && Countdown.Tick(ref _shopTimeRewadTimeTimeCount) && ZelphTool.GetTimeStamp(App.Now) >= deadline)
+            ShopTimeRewardReady();
+    }
+
+    private void LoadShopTimeRewardsList()
+    {
+        var config = ShopConfig.Instance;
+        _shopTypeWeight = config.shopTimingRewardsTypeWeight.ConvertAll(Rewards.ParseTypeTable);
+        foreach (string items in config.itemWeight)
+            _shopChildItems[Rewards.TypeOfTable(items)] = Rewards.ParseTable(items);
+
+        GetResult = Store.GetParsed(GiftKey, ParseGift) ?? DrawGift();
+    }
+
+    private static ChapterReward[] ParseGift(string text) => Rewards.ParseList(text.TrimEnd('|')) is [var first, var second]
+        ? [first, second]
+        : throw new FormatException("A gift is two rewards.");
+
+    private ChapterReward[] DrawGift()
+    {
+        var types = _shopTypeWeight[Math.Max(ShopTimeRewadTimeShowedTimes - 1, 0)];
+        ChapterReward DrawOne() => _shopChildItems[types.Draw()].Draw() ?? new(RewardType.Gold, 0);
+
+        ChapterReward[] gift = [DrawOne(), DrawOne()];
+        Store.SetString(GiftKey, string.Concat(gift.Select(reward => $"{reward.rewardType}-{reward.rewardNum}|")));
+        return gift;
+    }
+}

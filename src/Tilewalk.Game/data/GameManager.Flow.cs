@@ -1,0 +1,76 @@
+namespace Tilewalk.Game;
+
+// Into a level and back to the map. Each change of place happens behind the fade, with the input gate closed.
+public sealed partial class GameManager
+{
+    private const float FirstLaunchFadeTime = 0.4f;
+    private const float MapSettleTime = 1;
+
+    private static float FadeTime => GameConfig.Instance.FadeTime;
+
+    private static bool InputGate { set => InputControlManager.Instance.IsEnable = value; }
+
+    public void EnterGame(int levelID)
+    {
+        (IsGame, InGame, InputGate) = (false, true, false);
+        Data.ResultStatus = ResultStatus.None;
+        UI.ShowFade(FadeTime, () =>
+        {
+            Data.CurrentSelectLevel = levelID;
+            LoadLevel(levelID, FadeTime);
+            UI.Close(DataModel.UI.UI_MISSION);
+            Data.SuccTimes++;
+        });
+    }
+
+    public void ReStartGame() => EnterGame(Data.CurrentLevel);
+
+    /// <summary>Takes a new player from the loading screen straight into the first level.</summary>
+    public void EnterFirstLevel() => UI.ShowFade(FirstLaunchFadeTime, () =>
+    {
+        (IsGame, InGame) = (false, true);
+        LoadLevel(1, FirstLaunchFadeTime);
+        UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
+    });
+
+    public void EnterMainMenu()
+    {
+        (IsGame, InGame, InputGate) = (false, false, false);
+        UI.ShowFade(FadeTime, () =>
+        {
+            InputGate = false;
+            UI.Close(DataModel.UI.UI_GAME);
+            UI.Close(DataModel.UI.UI_RESULT);
+            UI.Close(DataModel.UI.UI_SETTING);
+            UI.Close(DataModel.UI.UI_PAUSE);
+            UI.Show(DataModel.UI.UI_LEVELS);
+            AdManager.Instance.HideBanner();
+            UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
+        });
+    }
+
+    private void LoadLevel(int levelID, float fadeTime)
+    {
+        InputGate = false;
+        Data.CurrentLevel = levelID;
+        UI.Close(DataModel.UI.UI_LEVELS);
+        StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}", "ENTER", "true");
+        AdManager.Instance.ShowBanner();
+        RevealLevel(fadeTime);
+    }
+
+    private void RevealLevel(float fadeTime)
+    {
+        AudioManager.Instance.PlayBGM(DataModel.Sound.Sound_BGMINGAME);
+        UI.HideFade(fadeTime, () => Data.RegisterBeginLogo(BeginPlay));
+    }
+
+    private void BeginPlay() => IsGame = true;
+
+    // A quick player may be on the way into the next level by now, and that keeps the gate closed.
+    private void ArriveOnMap()
+    {
+        if (!InGame)
+            InputGate = true;
+    }
+}

@@ -1,0 +1,100 @@
+namespace Tilewalk.Game;
+
+/// <summary>
+/// Runs the main scene: it installs the modules in their order, raises the frame and the day change, and takes the
+/// player between the world map and a level.
+/// </summary>
+public sealed partial class GameManager : SingletonMono<GameManager>
+{
+    private const int FrameRate = 100;
+
+    private bool _isInstalled;
+
+    /// <summary>Raised every frame.</summary>
+    public event Action? DelMainUpdate;
+
+    /// <summary>Raised with the local time when the date differs from the one on record, in either direction.</summary>
+    public event Action<DateTime>? DelZeroTime;
+
+    /// <summary>Play is running, and with it the level's clock and the timers of combo and aids.</summary>
+    public bool IsGame { get; set; }
+
+    /// <summary>A level is loaded.</summary>
+    public bool InGame { get; private set; }
+
+    private static DataModel Data => DataModel.Instance;
+    private static UIManager UI => UIManager.Instance;
+
+    protected override void Awake() => App.Runtime.TargetFrameRate = FrameRate;
+
+    protected override void Start()
+    {
+        ZDebug.Enable = GameConfig.Instance.debugMode;
+        ModuleRegister();
+        UI.Show(DataModel.UI.UI_LEVELS);
+    }
+
+    protected override void Update()
+    {
+        if (!_isInstalled)
+            return;
+
+        var now = App.Now;
+        if ((now.Day, now.Month, now.Year) != (App.Store.GetInt("dd", 1), App.Store.GetInt("mm", 1), App.Store.GetInt("yy", 1970)))
+        {
+            DelZeroTime?.Invoke(now);
+            App.Store.SetInt("dd", now.Day);
+            App.Store.SetInt("mm", now.Month);
+            App.Store.SetInt("yy", now.Year);
+        }
+
+        DelMainUpdate?.Invoke();
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (!paused && DataModel2.Instance.outRate)
+            DataModel2.Instance.ShowRateReward();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (InGame)
+            StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}_QUITEGAME", "true");
+    }
+
+    private void ModuleRegister()
+    {
+        var config = GameConfig.Instance;
+        if (config.DeleteData)
+            App.Store.Clear();
+
+        StatisticManager.Instance.Install();
+        AdManager.Instance.Install();
+        if (config.DeleteData)
+            GrantTestProgress(config.StartLevel);
+
+        Data.LoadConfigs();
+        Data.DelEnterGame += () => UI.Show(DataModel.UI.UI_GAME);
+        Data.UseNotify = config.Notification;
+
+        ChapterManager.Instance.Install();
+        ResourceManager.Instance.Install();
+        InputControlManager.Instance.Install();
+        DelMainUpdate += InputControlManager.Instance.InputUpdateHandler;
+
+        Data.CurrentSelectLevel = Data.UnLockedMaxLevel;
+        _isInstalled = true;
+    }
+
+    private static void GrantTestProgress(int startLevel)
+    {
+        App.Store.Clear();
+        (Data.UnLockedMaxLevel, Data.CurrentLevel, Data.TotalGold) = (startLevel, startLevel - 1, 9999);
+        for (int level = 1; level <= startLevel; level++)
+        {
+            Data.SetLevelStarNum(level, 3);
+            Data.SetLevelTime(level, 3);
+        }
+    }
+}

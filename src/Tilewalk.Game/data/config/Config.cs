@@ -1,0 +1,94 @@
+using System.Runtime.CompilerServices;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Tilewalk.Game;
+
+/// <summary>
+/// A component of designer values. Its public fields start at their defaults and are then read from the file of its
+/// name in assets/Config/, where colours are "#rrggbb", enumerations are names and sprites are paths.
+/// </summary>
+public abstract class Config<T> : SingletonMono<T>
+    where T : Config<T>, new()
+{
+    private static string File => $"Config/{typeof(T).Name}.json";
+
+    /// <exception cref="IOException">The file is missing.</exception>
+    /// <exception cref="InvalidDataException">The file has a mistake; the message names the field.</exception>
+    public static T Load()
+    {
+        try
+        {
+            var config = JsonSerializer.Deserialize<T>(App.Files.ReadText(File), ConfigJson.Options)
+                ?? throw new JsonException("The file holds no values.");
+            config.Check();
+            return config;
+        }
+        catch (JsonException exception)
+        {
+            throw Mistake(exception.Path?.TrimStart('$', '.') ?? "", $"cannot be read: {exception.Message}");
+        }
+    }
+
+    /// <summary>Throws when a value does not meet what the game needs of it.</summary>
+    protected abstract void Check();
+
+    protected static void Require(bool holds, string field, string rule)
+    {
+        if (!holds)
+            throw Mistake(field, rule);
+    }
+
+    protected static void RequireRange(
+        float value, float min, float max, [CallerArgumentExpression(nameof(value))] string field = "") =>
+        Require(value >= min && value <= max, field, $"must lie between {min} and {max}");
+
+    protected static void RequireCount<TItem>(
+        List<TItem> list, int min, int max = int.MaxValue, [CallerArgumentExpression(nameof(list))] string field = "") =>
+        Require(
+            list.Count >= min && list.Count <= max && !list.Exists(item => item == null),
+            field,
+            min == max ? $"needs exactly {min} entries" : $"needs at least {min} entries");
+
+    /// <summary>Requires every text to be one that a parser accepts.</summary>
+    protected static void RequireEach<TValue>(
+        IEnumerable<string> texts, Func<string, TValue> parse, [CallerArgumentExpression(nameof(texts))] string field = "")
+    {
+        foreach (string text in texts)
+        {
+            try
+            {
+                parse(text ?? throw new FormatException("An entry is null."));
+            }
+            catch (Exception exception) when (exception is FormatException or OverflowException or FileNotFoundException)
+            {
+                throw Mistake(field, $"cannot use \"{text}\": {exception.Message}");
+            }
+        }
+    }
+
+    protected static void RequireSprites(List<string> paths, [CallerArgumentExpression(nameof(paths))] string field = "") =>
+        RequireEach(paths, path => App.Sprites[path], field);
+
+    private static InvalidDataException Mistake(string field, string problem) => new($"assets/{File}: {field} {problem}");
+}
+
+internal static class ConfigJson
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new ColorConverter() },
+    };
+
+    private sealed class ColorConverter : JsonConverter<Color>
+    {
+        public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is \"#rrggbb\".");
+
+        public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
+            throw new NotSupportedException("The game never writes its configuration.");
+    }
+}
