@@ -33,6 +33,8 @@ public sealed partial class DataModel
         DataModel2.Instance.LoadInGameRewards();
         LoadShopTimeRewardsList();
         LoadConsecutiveWinRecord();
+        SignDataModel.Instance.LoadConfig();
+        ShopDataModel.Instance.LoadShop();
         LoadConfigs0();
     }
 

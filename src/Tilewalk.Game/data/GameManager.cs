@@ -8,7 +8,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 {
     private const int FrameRate = 100;
 
-    private bool _isInstalled;
+    private MissionDataModel? _missionModel;
 
     /// <summary>Raised every frame.</summary>
     public event Action? DelMainUpdate;
@@ -36,17 +36,12 @@ public sealed partial class GameManager : SingletonMono<GameManager>
 
     protected override void Update()
     {
-        if (!_isInstalled)
+        if (_missionModel == null)
             return;
 
         var now = App.Now;
-        if ((now.Day, now.Month, now.Year) != (App.Store.GetInt("dd", 1), App.Store.GetInt("mm", 1), App.Store.GetInt("yy", 1970)))
-        {
+        if ((now.Day, now.Month, now.Year) != (_missionModel.RecordDay, _missionModel.RecordMonth, _missionModel.RecordYear))
             DelZeroTime?.Invoke(now);
-            App.Store.SetInt("dd", now.Day);
-            App.Store.SetInt("mm", now.Month);
-            App.Store.SetInt("yy", now.Year);
-        }
 
         DelMainUpdate?.Invoke();
     }
@@ -78,13 +73,16 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         Data.DelEnterGame += () => UI.Show(DataModel.UI.UI_GAME);
         Data.UseNotify = config.Notification;
 
+        _missionModel = MissionDataModel.Instance;
+        _missionModel.LoadConfig();
+        LuckyDataModel.Instance.LoadConfig();
+
         ChapterManager.Instance.Install();
         ResourceManager.Instance.Install();
         InputControlManager.Instance.Install();
         DelMainUpdate += InputControlManager.Instance.InputUpdateHandler;
 
         Data.CurrentSelectLevel = Data.UnLockedMaxLevel;
-        _isInstalled = true;
     }
 
     private static void GrantTestProgress(int startLevel)

@@ -16,7 +16,10 @@ public static class MainScene
                 design,
                 ShopConfig.Load(),
                 UIConfig.Load(),
-                SignConfig.Load()),
+                SignConfig.Load(),
+                MissionConfig.Load(),
+                LuckyConfig.Load(),
+                ShopCatalogueConfig.Load()),
             new Node("PoolManager").With(Pool()),
             new Node(nameof(GameManager)).With(new GameManager()),
         ];
