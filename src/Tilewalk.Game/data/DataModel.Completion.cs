@@ -96,6 +96,9 @@ public sealed partial class DataModel
             case RewardType.Ice:
                 IceNum += reward.rewardNum;
                 break;
+            case RewardType.Spin:
+                LuckyDataModel.Instance.FreeTimes += reward.rewardNum;
+                break;
         }
     }
 
