@@ -15,7 +15,7 @@ public sealed class Camera : Component
     /// <summary>The width and height of the view, in world units.</summary>
     public Vector2 View => new Vector2(Aspect, 1) * (2 * Size);
 
-    internal Matrix3x2 WorldToScreen =>
+    public Matrix3x2 WorldToScreen =>
         Matrix3x2.CreateTranslation(-Node.WorldPosition)
         * Matrix3x2.CreateScale(Screen.Height / (2 * Size))
         * Matrix3x2.CreateTranslation(Screen.Bounds.Center);

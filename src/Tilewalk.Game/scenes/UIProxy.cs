@@ -7,6 +7,7 @@ public sealed class UIProxy : Singleton<UIProxy>, IManager
     {
         UIManager.Instance.Install();
         UIManager.Instance.LoadResourceFunc = ScreenTemplates.ByPath.GetValueOrDefault;
+        GuideShaderController.Instance.ResetGuide();
     }
 
     public void Uninstall() => UIManager.Instance.Uninstall();
