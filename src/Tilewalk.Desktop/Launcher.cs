@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework.Graphics;
+using Tilewalk.Game;
 
 namespace Tilewalk.Desktop;
 
@@ -26,6 +27,9 @@ internal static class Launcher
         using var log = new LogFile(options.DataFolder, Console.Error);
         using var store = new SqliteStore(options.DataFolder, log);
         using var speakers = new Speakers(files, log);
+        using var analytics = new AnalyticsFile(options.DataFolder);
+        using var reminders = new TimedReminders(new SystemNotifier(log).Show);
+        var journal = new AnalyticsJournal(analytics.Write);
         var presence = new Presence();
         var starting = Task.Run(() => start(new Platform
         {
@@ -37,6 +41,11 @@ internal static class Launcher
             TextMetrics = Typeface.Inter,
             Links = new SystemLinks(presence.OnLinkOpened),
             Log = log,
+            Adverts = new HouseAdverts(),
+            Social = journal,
+            Attribution = journal,
+            Analytics = journal,
+            Reminders = reminders,
         }));
 
         try

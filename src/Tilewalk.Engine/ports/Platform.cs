@@ -11,6 +11,11 @@ public sealed record Platform
     public required ITextMetrics TextMetrics { get; init; }
     public required ILinks Links { get; init; }
     public required ILog Log { get; init; }
+    public required IAdNetwork Adverts { get; init; }
+    public required ISocialService Social { get; init; }
+    public required IAttributionService Attribution { get; init; }
+    public required IAnalyticsService Analytics { get; init; }
+    public required IReminders Reminders { get; init; }
     public IDraws Draws { get; init; } = new SeededDraws();
 }
 

@@ -36,6 +36,11 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
         Links = this,
         Log = this,
         Draws = Draws,
+        Adverts = new HouseAdverts(),
+        Social = Journal,
+        Attribution = Journal,
+        Analytics = Journal,
+        Reminders = this,
     };
 
     /// <summary>Throws if an exception has ended a callback since the last call.</summary>
