@@ -64,6 +64,7 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         if (config.DeleteData)
             App.Store.Clear();
 
+        StatisticManager.Instance.InstallEventHandler = CreateStatisticians;
         StatisticManager.Instance.Install();
         AdManager.Instance.Install();
         if (config.DeleteData)
@@ -83,6 +84,14 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         DelMainUpdate += InputControlManager.Instance.InputUpdateHandler;
 
         Data.CurrentSelectLevel = Data.UnLockedMaxLevel;
+    }
+
+    private static void CreateStatisticians(StatisticManager manager)
+    {
+        _ = new AdapterSTSocial(manager);
+        _ = new AdapterSTAttribution(manager);
+        _ = new AdapterSTAnalytics(manager);
+        manager.InstallEventHandler = null;
     }
 
     private static void GrantTestProgress(int startLevel)

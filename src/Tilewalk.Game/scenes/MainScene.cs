@@ -19,8 +19,10 @@ public static class MainScene
                 SignConfig.Load(),
                 MissionConfig.Load(),
                 LuckyConfig.Load(),
-                ShopCatalogueConfig.Load()),
+                ShopCatalogueConfig.Load(),
+                ServicesConfig.Load()),
             new Node("PoolManager").With(Pool()),
+            new Node(nameof(NotificationManager)).With(new NotificationManager()),
             new Node(nameof(GameManager)).With(new GameManager()),
         ];
     }

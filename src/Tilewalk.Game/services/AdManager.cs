@@ -51,7 +51,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     public void Install()
     {
         (UseApplicationPauseAds, IsPlayReward) = (true, false);
-        _adapter = new BlankAdapter();
+        _adapter = new AdapterNetwork();
         _adapter.InterstitialShowEventHandler += InterstitialShowEventHandler;
         _adapter.InterstitialLoadEventHandler += InterstitialLoadEventHandler;
         _adapter.RewardShowEventHandler += RewardShowEventHandler;

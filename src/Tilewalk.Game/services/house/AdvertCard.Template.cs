@@ -2,22 +2,23 @@ namespace Tilewalk.Game;
 
 public sealed partial class AdvertCard
 {
-    // A camera of its own puts the card over everything that the game draws.
-    private const int CameraDepth = 100;
+    // Over every other layer of the interface, the fade included.
+    private const int SortingOrder = 10_000;
 
-    public Node Template(AdvertTip tip)
-    {
-        var camera = new Camera { Depth = CameraDepth };
-        return new Node(nameof(AdvertCard)) { Size = Screen.Size }
-            .With(camera, new Canvas { Camera = camera }, new CanvasGroup { Alpha = 0 }, this)
-            .With(
-                Kit.Plate("Image_Backdrop", "Board/cloth", Screen.Width, Screen.Height).TakingPointer(),
-                Kit.Picture("Image_Logo", "Title/logo", 0.52f).At(0, 526).Bobbing(6, 1.8f),
-                Kit.Group("Card", Kit.Frame(), Stage(tip).At(0, 92), Kit.Ribbon(tip.Title, Theme.Calm),
-                    Kit.Label("Text_Tip", tip.Text, 32, 510, 150).At(Anchor.Bottom, 0, 150)).Sized(Kit.PopUpWidth, 780).At(0, -24),
-                Footer().At(0, -516),
-                Kit.RoundButton(CloseButton, "Icons/glyph-close", Theme.Warn, 84).At(Anchor.TopRight, -66, -66));
-    }
+    public Node Template(AdvertTip tip) => new Node(nameof(AdvertCard)).Stretched()
+        .With(new Canvas { SortingOrder = SortingOrder }, new CanvasGroup { Alpha = 0 }, this)
+        .With(
+            Kit.Plate("Image_Backdrop", "Board/cloth", Screen.Width, Screen.Height).TakingPointer(),
+            Kit.Picture("Image_Logo", "Title/logo", 0.52f).At(0, 530).Bobbing(6, 1.8f),
+            Page(tip).At(0, -24),
+            Footer().At(0, -516),
+            Kit.RoundButton(CloseButton, "Icons/glyph-close", Theme.Warn, 84).At(Anchor.TopRight, -66, -66));
+
+    private static Node Page(AdvertTip tip) => new Node("Page").Sized(Kit.PopUpWidth, 780).With(
+        Kit.Frame(),
+        Stage(tip).At(0, 72),
+        Kit.Ribbon(tip.Title, Theme.Calm),
+        Kit.Label("Text_Tip", tip.Text, 32, 510, 150).At(Anchor.Bottom, 0, 148));
 
     private static Node Stage(AdvertTip tip) => Kit.Panel("Stage", 520, 420).With(
         Kit.Group("Sunshine", Kit.Rays("Image_Rays", 640)).Sized(500, 400).With(new Clipper()),

@@ -96,7 +96,7 @@ public sealed class HouseAdverts : Component, IAdNetwork
         var card = new AdvertCard(format == AdFormat.Rewarded, earned => OnCardGone(format, unit, earned));
         var tip = AdvertTip.All[_cardsShown++ % AdvertTip.All.Count];
         App.Runtime.Interruption = _card = card.Template(tip);
-        _card.SetParent(Node);
+        _card.SetParent(UIManager.Instance.TransRoot);
     }
 
     private void OnCardGone(AdFormat format, string unit, bool earned)
