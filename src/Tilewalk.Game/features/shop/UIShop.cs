@@ -1,15 +1,76 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UIShop : PopUp
+/// <summary>The shop: the timed gift at the top, and under it the packs that gold buys.</summary>
+public sealed partial class UIShop : PopUp
 {
+    /// <summary>Runs whenever the shop is closed or covered.</summary>
     public Action? closeEventHandler;
 
-    public static Node Template() => Kit.PopUp(new UIShop(), "UIShop", height: 400, Kit.CloseButton());
+    private Node _gift = null!;
+    private float _shopTimeCount;
+
+    private static DataModel Data => DataModel.Instance;
+    private static bool IsCoolingDown => Data.ShopTimeRewadTimeDeadLine != DataModel.NoDeadline;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _gift = Root.Child("Button_TimeReward");
+    }
 
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+        Bind("Button_Exit", OnClickExit);
+        Bind("Button_TimeReward", () => Prizes.ForVideo(OnVideoWatched));
+
+        // The day change and the draw of a new gift both end in this event.
+        Listen(() => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady, () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Root.Child<Text>("Text_Gold").Value = $"{Data.TotalGold}";
+        Data.CheckShopTimeReward();
+        if (!IsReplay)
+            Root.Child("Content").Y = 0;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (IsCoolingDown && Countdown.Tick(ref _shopTimeCount))
+            _gift.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
+    }
+
+    protected override void OnDisabled(bool freeze) => closeEventHandler?.Invoke();
+
+    private static void OnVideoWatched()
+    {
+        TimedGift.Take();
+        MissionDataModel.Instance.DelWatchAdMatch?.Invoke();
+    }
+
+    private void CheckShopTimeReady(bool ready)
+    {
+        var config = ShopConfig.Instance;
+        _gift.Get<Button>().Enabled = ready;
+        _gift.Child("Image_Get").Active = _gift.Child("Halo").Active = ready;
+        _gift.Child("Image_Zhezhao").Active = !ready;
+        _gift.Child("Text_TimeReward").Active = IsCoolingDown;
+        _gift.Child("Image_Lock").Active = !IsCoolingDown;
+
+        _gift.Child<Text>("Text_Title").Value = config.boxNames[Math.Min(Data.ShopTimeRewadTimeShowedTimes, 2)];
+        _gift.Child<Text>("Text_Next").Value = IsCoolingDown ? "Next Gift" : $"Unlock at Level {config.ShopTimeRewardOpenLevel}";
+        _gift.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
+        _gift.Child<Image>("Image_Icon").Show(TimedGift.Box);
+        _gift.Child("Container_Rewards").ShowRewards(Data.GetResult);
+    }
+
+    private void OnClickExit()
+    {
+        Play(DataModel.Sound.Sound_CLICK);
+        StatisticManager.Instance.DOT("UI_SHOP_CLOSE");
+        Leave();
     }
 }

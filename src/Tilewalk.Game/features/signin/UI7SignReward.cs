@@ -1,13 +1,58 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UI7SignReward : PopUp
+/// <summary>Shows the rewards of the day that was just claimed, over the calendar.</summary>
+public sealed partial class UI7SignReward : DoublingPopUp
 {
-    public static Node Template() => Kit.PopUp(new UI7SignReward(), "UI7SignReward", height: 400, Kit.CloseButton());
+    public const string ItemName = "Container_Reward";
+
+    private IReadOnlyList<ChapterReward> _claimed = [];
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        CurrentUIType = CurrentUIType with { uiShowMode = UIShowModeEnum.Parallel };
+    }
 
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+
+        // Kept, because midnight may move the calendar on while this is open.
+        if (!replay)
+            _claimed = SignDataModel.Instance.GetCurrentRewards(SignDataModel.Instance.SignProgress);
+    }
+
+    protected override void Fill()
+    {
+        var grid = Root.Child("Grid");
+        while (grid.Children is [.., var last])
+            SpawnManager.Instance.DespawnObject(last);
+
+        grid.Get<Grid>().Columns = _claimed.Count < 4 ? 3 : 2;
+        foreach (var (index, reward) in _claimed.Index())
+        {
+            var item = SpawnManager.Instance.SpawnObject(SpwanType.Image, ItemName);
+            item.SetParent(grid);
+            item.ShowReward(IsDoubled ? reward with { rewardNum = 2 * reward.rewardNum } : reward);
+            item.TweenScale(1, 0.2f).From(0).After(index * 0.3f);
+        }
+    }
+
+    protected override void OnVideoResult(bool watched)
+    {
+        StatisticManager.Instance.DOT("DAILYBONUS_DOUBLE");
+        base.OnVideoResult(watched);
+    }
+
+    protected override void GrantAgain()
+    {
+        StatisticManager.Instance.DOT("DAILYBONUS_COMDOUBLE");
+        Prizes.Grant(_claimed);
+    }
+
+    protected override void OnClickExit()
+    {
+        StatisticManager.Instance.DOT("DAILYBONUS_OBTAIN");
+        base.OnClickExit();
     }
 }

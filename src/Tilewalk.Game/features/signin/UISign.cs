@@ -1,13 +1,46 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UISign : PopUp
+/// <summary>The calendar of the daily sign-in.</summary>
+public sealed partial class UISign : PopUp
 {
-    public static Node Template() => Kit.PopUp(new UISign(), "UISign", height: 400, Kit.CloseButton());
+    private List<UISignButton> _cells = [];
+
+    private static SignDataModel Model => SignDataModel.Instance;
+
+    protected override void OnAwake()
+    {
+        base.OnAwake();
+        _cells = Root.GetAllInTree<UISignButton>();
+    }
 
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+        Bind("Button_Exit", OnClickExit);
+        Listen(() => Model.SignDataModelEventHandler += UpdateRewardsBtn, () => Model.SignDataModelEventHandler -= UpdateRewardsBtn);
+    }
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        UpdateRewardsBtn();
+    }
+
+    protected override void OnClose() => _cells.ForEach(cell => cell.ButtonClose());
+
+    private void UpdateRewardsBtn()
+    {
+        _cells.ForEach(cell => cell.UpdateUIStatus());
+        bool waiting = Model.GetTodayRewardAvailiable(Model.SignProgress);
+        Root.Child<Image>("Image_Desc").Show(App.Sprites[waiting ? "Daily/sunrise" : "Daily/moonrise"]);
+        Root.Child<Text>("Text_Desc").Value = waiting ? "Tap today to claim your gift!" : "Come back tomorrow for more!";
+    }
+
+    private void OnClickExit()
+    {
+        Model.TodayShowed = true;
+        _cells.ForEach(cell => cell.ButtonClose());
+        Play(DataModel.Sound.Sound_CLICK);
+        Leave();
     }
 }

@@ -1,0 +1,23 @@
+namespace Tilewalk.Game;
+
+/// <summary>What the shop and the map's pop-up both do with the timed gift.</summary>
+public static class TimedGift
+{
+    public static Sprite Box => App.Sprites[$"Rewards/gift-{Data.ShopTimeRewadTimeShowedTimes}"];
+
+    public static string TimeLeft => Countdown.Until(Data.ShopTimeRewadTimeDeadLine);
+
+    private static DataModel Data => DataModel.Instance;
+
+    /// <summary>Grants the gift on offer and starts the wait for the next.</summary>
+    public static void Take()
+    {
+        if (!Data.ShopTimeRewardAvailable)
+            return;
+
+        Prizes.Grant(Data.GetResult);
+        Notice.Show("The reward has been fully obtained");
+        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
+        Data.ShopTimeRewardStartCool();
+    }
+}
