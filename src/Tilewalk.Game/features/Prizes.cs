@@ -28,4 +28,13 @@ public static class Prizes
         DataModel.Instance.LastLuckyWinRewads = reward;
         DataModel.Instance.ResolvePureItem(reward);
     }
+
+    /// <summary>Plays a rewarded video and pays only if it was watched. If there is none, the player is told so.</summary>
+    public static void ForVideo(Action pay) => AdManager.Instance.PlayRewarded(watched =>
+    {
+        if (watched)
+            pay();
+        else
+            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
+    });
 }

@@ -30,6 +30,7 @@ public static class MainScene
     private static ObjectPool Pool()
     {
         var pool = new ObjectPool();
+        pool.Register(UI7SignReward.ItemName, UI7SignReward.Item);
         return pool;
     }
 

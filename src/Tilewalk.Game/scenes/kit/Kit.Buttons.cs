@@ -43,6 +43,9 @@ public static partial class Kit
     /// <summary>Makes any node a button that swells under the pointer and squashes when pressed.</summary>
     public static Node Pressable(this Node node) => node.Pressable(new ButtonLook());
 
+    /// <summary>Leaves a button only its looks, for a place on a row that is a button as a whole.</summary>
+    public static Node AsPicture(this Node button) => button.Set<Image>(face => face.TakesPointer = false);
+
     private static Node Pressable(this Node node, ButtonLook look) => node.TakingPointer().With(new Button(), look);
 
     private static Node Icon(string sprite, float size) => Picture("Image_Icon", sprite, size / App.Sprites[sprite].Size.X);
