@@ -31,13 +31,29 @@ public sealed partial class DataModel : Singleton<DataModel>
 
     public int TotalGold { get => Store.GetCount("TotalGold"); set => Store.SetInt("TotalGold", value); }
 
-    public int HintNum { get => Store.GetCount("HintNum", 3); set => Store.SetInt("HintNum", value); }
+    public int HintNum
+    {
+        get => Store.GetCount("HintNum", CardConfig.Instance.HintNum);
+        set => Store.SetInt("HintNum", value);
+    }
 
-    public int ShuffleNum { get => Store.GetCount("ShuffleNum", 3); set => Store.SetInt("ShuffleNum", value); }
+    public int ShuffleNum
+    {
+        get => Store.GetCount("ShuffleNum", CardConfig.Instance.ShuffleNum);
+        set => Store.SetInt("ShuffleNum", value);
+    }
 
-    public int EyeNum { get => Store.GetCount("EyeNum", 3); set => Store.SetInt("EyeNum", value); }
+    public int EyeNum
+    {
+        get => Store.GetCount("EyeNum", CardConfig.Instance.EyeNum);
+        set => Store.SetInt("EyeNum", value);
+    }
 
-    public int IceNum { get => Store.GetCount("IceNum", 3); set => Store.SetInt("IceNum", value); }
+    public int IceNum
+    {
+        get => Store.GetCount("IceNum", CardConfig.Instance.IceNum);
+        set => Store.SetInt("IceNum", value);
+    }
 
     public bool UseNotify { get => Store.GetFlag("Notify", true); set => Store.SetFlag("Notify", value); }
 

@@ -8,6 +8,8 @@ public sealed partial class GameManager
 
     private static float FadeTime => GameConfig.Instance.FadeTime;
 
+    private static CardManager Board => CardManager.Instance;
+
     private static bool InputGate { set => InputControlManager.Instance.IsEnable = value; }
 
     public void EnterGame(int levelID)
@@ -36,31 +38,42 @@ public sealed partial class GameManager
     public void EnterMainMenu()
     {
         (IsGame, InGame, InputGate) = (false, false, false);
-        UI.ShowFade(FadeTime, () =>
-        {
-            InputGate = false;
-            UI.Close(DataModel.UI.UI_GAME);
-            UI.Close(DataModel.UI.UI_RESULT);
-            UI.Close(DataModel.UI.UI_SETTING);
-            UI.Close(DataModel.UI.UI_PAUSE);
-            UI.Show(DataModel.UI.UI_LEVELS);
-            AdManager.Instance.HideBanner();
-            UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
-        });
+        UI.ShowFade(FadeTime, ShowMap);
+    }
+
+    private void ShowMap()
+    {
+        (InGame, InputGate) = (false, false);
+        UI.Close(DataModel.UI.UI_GAME);
+        UI.Close(DataModel.UI.UI_RESULT);
+        UI.Close(DataModel.UI.UI_SETTING);
+        UI.Close(DataModel.UI.UI_PAUSE);
+        UI.Show(DataModel.UI.UI_LEVELS);
+        AdManager.Instance.HideBanner();
+        Board.UnLoadAllCards();
+        UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
     }
 
     private void LoadLevel(int levelID, float fadeTime)
     {
-        InputGate = false;
+        (CameraManager.Instance.Enable, InputGate) = (true, false);
         Data.CurrentLevel = levelID;
+        Board.UnLoadAllCards();
+        Board.LoadAllCards(levelID);
         UI.Close(DataModel.UI.UI_LEVELS);
         StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}", "ENTER", "true");
         AdManager.Instance.ShowBanner();
-        RevealLevel(fadeTime);
+        ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () => RevealLevel(fadeTime));
     }
 
     private void RevealLevel(float fadeTime)
     {
+        if (Board.DataLoadFailed)
+        {
+            ShowMap();
+            return;
+        }
+
         AudioManager.Instance.PlayBGM(DataModel.Sound.Sound_BGMINGAME);
         UI.HideFade(fadeTime, () => Data.RegisterBeginLogo(BeginPlay));
     }

@@ -82,6 +82,9 @@ public sealed partial class GameManager : SingletonMono<GameManager>
         ResourceManager.Instance.Install();
         InputControlManager.Instance.Install();
         DelMainUpdate += InputControlManager.Instance.InputUpdateHandler;
+        CameraManager.Instance.SetCam(App.Scene.MainCamera!);
+        CameraManager.Instance.UICam = UI.TransRoot.Child<Camera>(UISysDefine.SYS_TAG_UICAMERA);
+        CardManager.Instance.Install();
 
         Data.CurrentSelectLevel = Data.UnLockedMaxLevel;
     }

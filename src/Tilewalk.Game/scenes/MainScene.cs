@@ -14,6 +14,7 @@ public static class MainScene
             new Node("Config").With(
                 game,
                 design,
+                CardConfig.Load(),
                 ShopConfig.Load(),
                 UIConfig.Load(),
                 SignConfig.Load(),
@@ -23,6 +24,7 @@ public static class MainScene
                 ServicesConfig.Load()),
             new Node("PoolManager").With(Pool()),
             new Node(nameof(NotificationManager)).With(new NotificationManager()),
+            BoardTemplates.Camera(),
             new Node(nameof(GameManager)).With(new GameManager()),
         ];
     }
@@ -31,6 +33,7 @@ public static class MainScene
     {
         var pool = new ObjectPool();
         pool.Register(UI7SignReward.ItemName, UI7SignReward.Item);
+        BoardTemplates.Register(pool);
         return pool;
     }
 

@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Workbench.Pictures;
@@ -56,6 +57,15 @@ public sealed class Gallery(string folder) : IDisposable
 
         Node Fitted(string sprite) =>
             Kit.Picture(sprite, sprite, cell / Math.Max(App.Sprites[sprite].Size.X, App.Sprites[sprite].Size.Y));
+    }
+
+    /// <summary>Takes the colour out of the picture that was saved last.</summary>
+    public void TurnLastGrey()
+    {
+        using var picture = SKBitmap.Decode(Files[^1]);
+        using var grey = picture.Copy(SKColorType.Gray8);
+        using var output = File.Create(Files[^1]);
+        grey.Encode(output, SKEncodedImageFormat.Png, 100);
     }
 
     public void Dispose() => _snapshots.Dispose();

@@ -8,4 +8,10 @@ public sealed class UIGame : BaseUI
     protected override void OnAwake() => CurrentUIType = new(true, UINodeTypeEnum.Fixed);
 
     protected override void OnShow() { }
+
+    protected override void OnStart() => DataModel.Instance.DelBegin += play =>
+    {
+        InputControlManager.Instance.IsEnable = true;
+        play?.Invoke();
+    };
 }

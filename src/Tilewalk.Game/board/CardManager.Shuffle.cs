@@ -1,0 +1,152 @@
+namespace Tilewalk.Game;
+
+// Drives every deal: first makes the board's shape playable, then has the tiles dealt over it until a pair is free.
+public sealed partial class CardManager
+{
+    private const float ShuffleTime = 1;
+    private const int MostDeals = 8;
+
+    /// <summary>The last deal had to move tiles to points where none lay before.</summary>
+    private bool _reshaped;
+
+    /// <summary>The last deal was laid out two wide instead of by the pair dealer.</summary>
+    internal bool UsedFallback { get; private set; }
+
+    /// <summary>Deals the tiles on the board anew. The tables change at once, and the views follow.</summary>
+    /// <param name="auto">This is the deal at load, which ends in the drop-in.</param>
+    public void Shuffle(bool auto)
+    {
+        List<BaseCard> cards = [.. Tiles];
+        if (cards.Count == 0)
+            return;
+
+        SetPlayable(false);
+        Deselect();
+        HideHintsEffect();
+        Deal(auto);
+        UpdateUseableStatus(terminate: true);
+        EndCombo();
+        if (auto)
+            EffectCardFall(cards);
+        else
+            Run(ShowReshuffle(cards));
+    }
+
+    /// <summary>The deal itself, without any view, sound or lock. It always ends with a free pair.</summary>
+    internal void Deal(bool auto)
+    {
+        List<BaseCard> cards = [.. Tiles];
+        (_reshaped, UsedFallback) = (false, false);
+        if (!auto)
+            CheckSinglePerLayer(cards);
+
+        UpdateUseableStatusByData();
+        if (FreeTiles.Count() < 2)
+        {
+            _reshaped = true;
+            if (UsedFallback = TryLayOutTwoWide(cards))
+                return;
+            UncoverSecondTile();
+        }
+
+        for (int deal = 0; deal < MostDeals; deal++)
+        {
+            ShuffleStrategy_2(cards, auto);
+            if (CheckCardsCanContinue())
+                return;
+        }
+
+        ExchangeForFreePair();
+    }
+
+    private IEnumerable<Wait> ShowReshuffle(List<BaseCard> cards)
+    {
+        Play(DataModel.Sound.Sound_SHUFFLE);
+
+        // A new shape may reach beyond the view, so the camera follows it even when the player has turned zoom off.
+        foreach (var card in cards)
+            EffectMoveTo(card, ShuffleTime, card == cards[^1] ? () => CheckCameraPos(_reshaped, _reshaped) : null);
+
+        yield return Wait.Seconds(ShuffleTime);
+        SetPlayable(true);
+    }
+
+    /// <summary>Flattens a tower of single tiles onto its lowest layer.</summary>
+    private void CheckSinglePerLayer(List<BaseCard> cards)
+    {
+        var run = new List<BaseCard>();
+        int? lastSingleLayer = null;
+        foreach (var layer in cards.GroupBy(card => card.Layer).OrderByDescending(layer => layer.Key))
+        {
+            if (layer.Count() == 1)
+            {
+                if (run.Count == 0 || lastSingleLayer == layer.Key + 1)
+                    run.AddRange(layer);
+                lastSingleLayer = layer.Key;
+            }
+            else if (run.Count == 1)
+            {
+                run.Clear();
+                lastSingleLayer = null;
+            }
+            else
+            {
+                break;
+            }
+        }
+
+        foreach (var card in run.SkipLast(1))
+            TrySetDown(card, run[^1].Layer);
+    }
+
+    /// <summary>Moves a tile to the uncovered point of a layer whose number is nearest its own, if there is one.</summary>
+    private bool TrySetDown(BaseCard card, int layer)
+    {
+        int[] grid = GridOf(layer);
+        List<int> open = [.. Enumerable.Range(0, grid.Length).Where(point => grid[point] == 0 && _levelData.IsInside(point))];
+        if (open.Count == 0)
+            return false;
+
+        MoveCardsLogicalTo(card, open.MinBy(point => Math.Abs(point - card.Index)), layer);
+        return _reshaped = true;
+    }
+
+    /// <summary>Lays all tiles on the bottom layer in rows of two, where each is free, if the grid has room for that.</summary>
+    private bool TryLayOutTwoWide(List<BaseCard> cards)
+    {
+        int middle = (Columns - 1) / 2;
+        if (cards.Count + 1 > _levelData.RowNum || middle + 2 >= Columns - 1)
+            return false;
+
+        cards.ForEach(Lift);
+        foreach (var (i, card) in cards.Index())
+            Put(card, (i / 2 * 2 + 1) * Columns + middle + i % 2 * 2, layer: 0);
+        UpdateUseableStatusByData();
+        return true;
+    }
+
+    // With one free tile, that tile is alone on top and covers the rest. On a grid too small to set it down anywhere,
+    // raising it by a layer frees what lies beneath just as well.
+    private void UncoverSecondTile()
+    {
+        while (FreeTiles.Take(2).ToArray() is [var cover])
+        {
+            if (cover.Layer == 0 || !TrySetDown(cover, cover.Layer - 1))
+                MoveCardsLogicalTo(cover, cover.Index, cover.Layer + 1);
+            UpdateUseableStatusByData();
+        }
+    }
+
+    /// <summary>Gives the first free tile its partner, in exchange for the second.</summary>
+    private void ExchangeForFreePair()
+    {
+        var (first, second) = (FreeTiles.First(), FreeTiles.ElementAt(1));
+        var partner = Tiles.First(card => card != first && card.Group == first.Group);
+        var (index, layer) = (partner.Index, partner.Layer);
+
+        Lift(second);
+        MoveCardsLogicalTo(partner, second.Index, second.Layer);
+        Put(second, index, layer);
+        UpdateUseableStatusByData();
+    }
+}

@@ -1,0 +1,43 @@
+namespace Tilewalk.Workbench.Pictures;
+
+/// <summary>The tiles and the board.</summary>
+public static class BoardShots
+{
+    private static CardManager Board => CardManager.Instance;
+
+    [Shots]
+    public static void Tiles(Gallery gallery)
+    {
+        gallery.SpriteSheets("tiles", Theme.Cloth, cell: 170, "CardsAtlas");
+
+        // A tile's picture is 190 units high with its edge and shadow, and its face 151.
+        gallery.SpriteSheets("tiles-grey", Color.Hex(0x777777), cell: 48 * 190 / 151f, "CardsAtlas");
+        gallery.TurnLastGrey();
+    }
+
+    [Shots]
+    public static void Playing(Gallery gallery)
+    {
+        using var game = Play.Level(203);
+        gallery.Take("board-full", game);
+
+        var (first, second) = Board.FindFreePair()!.Value;
+        gallery.Take("board-selection", game.Tap(first).Wait(0.4f));
+        gallery.Take("board-flight", game.Tap(second).Wait(0.2f));
+        gallery.Take("board-puff", game.Wait(0.3f));
+
+        Board.ShowHintsEffect(needAnim: false);
+        gallery.Take("board-hint", game.Wait(2));
+
+        Board.HideHintsEffect();
+        Board.StartGoldenEyes(-1);
+        gallery.Take("board-eye", game.Wait(2.5f));
+    }
+
+    [Shots]
+    public static void Golden(Gallery gallery)
+    {
+        using var game = Play.Level(50);
+        gallery.Take("board-golden", game);
+    }
+}
