@@ -29,6 +29,9 @@ public abstract class PopUp : BaseUI
 
     protected static void Play(string sound) => AudioManager.Instance.PlaySE(sound);
 
+    /// <summary>Lets play run again, unless another pop-up is still up.</summary>
+    protected static void ResumePlay() => GameManager.Instance.IsGame = UIManager.Instance.PopUps.Count == 0;
+
     protected internal override void OnOpening()
     {
         _openings++;

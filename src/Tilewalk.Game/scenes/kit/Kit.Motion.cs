@@ -6,6 +6,10 @@ public static partial class Kit
     public static Node PoppingIn(this Node node, float delay) => node.With(new NodeAnimation(
         AnimationManager.Open, n => n.TweenScale(1, 0.35f).From(0).Eased(Ease.OutBack).After(delay)));
 
+    /// <summary>Has the node spring up whenever it becomes live.</summary>
+    public static Node Arriving(this Node node) =>
+        node.With(new AutoTween(n => n.TweenScale(1, 0.3f).From(0.5f).Eased(Ease.OutBack)));
+
     /// <summary>Floats up and down for as long as it is live.</summary>
     public static Node Bobbing(this Node node, float height = 10, float seconds = 1.2f) =>
         node.Swinging(n => n.TweenY(n.Y + height, seconds).From(n.Y));

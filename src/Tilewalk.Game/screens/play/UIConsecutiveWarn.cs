@@ -1,13 +1,39 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UIConsecutiveWarn : PopUp
+/// <summary>At a dead end with two wins on record: a video starts the level again and so keeps the streak.</summary>
+public sealed partial class UIConsecutiveWarn : PopUp
 {
-    public static Node Template() => Kit.PopUp(new UIConsecutiveWarn(), "UIConsecutiveWarn", height: 400, Kit.CloseButton());
+    protected override bool ClearsPopUps => true;
+
+    protected override bool PlaysOpenSound => false;
 
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+        GameManager.Instance.IsGame = false;
+        Bind("Button_GiveUp", OnClickConsecutiveNo);
+        Bind("Button_Keep", OnClickConsecutiveYes);
+    }
+
+    protected override void OnShow() => Animate(AnimationManager.Open);
+
+    private void OnClickConsecutiveNo()
+    {
+        StatisticManager.Instance.DOT("UI_CONSECUTIVE_NO", null, null);
+        Leave(UIWaiting.Offer);
+    }
+
+    private void OnClickConsecutiveYes()
+    {
+        StatisticManager.Instance.DOT("UI_CONSECUTIVE_YES", null, null);
+        AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
+    }
+
+    private void OnRewardPlayFinishCallBack(bool succ)
+    {
+        if (succ)
+            Leave(GameManager.Instance.ReStartGame);
+        else
+            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
     }
 }
