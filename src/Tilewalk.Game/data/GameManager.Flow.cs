@@ -61,6 +61,7 @@ public sealed partial class GameManager
         Board.UnLoadAllCards();
         Board.LoadAllCards(levelID);
         UI.Close(DataModel.UI.UI_LEVELS);
+        UI.Close(DataModel.UI.UI_MAIN);
         StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}", "ENTER", "true");
         AdManager.Instance.ShowBanner();
         ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () => RevealLevel(fadeTime));

@@ -1,13 +1,18 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UISorry : PopUp
+/// <summary>A notice over the title menu that something cannot be had.</summary>
+public sealed partial class UISorry : PopUp
 {
-    public static Node Template() => Kit.PopUp(new UISorry(), "UISorry", height: 400, Kit.CloseButton());
-
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+        Bind("Button_Exit", OnClickExit);
+        UIMain.RunParticles(false);
+    }
+
+    private void OnClickExit()
+    {
+        UIMain.RunParticles(true);
+        Leave();
     }
 }

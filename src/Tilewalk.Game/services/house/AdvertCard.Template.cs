@@ -18,10 +18,10 @@ public sealed partial class AdvertCard
         Kit.Frame(),
         Stage(tip).At(0, 72),
         Kit.Ribbon(tip.Title, Theme.Calm),
-        Kit.Label("Text_Tip", tip.Text, 32, 510, 150).At(Anchor.Bottom, 0, 148));
+        Kit.Label("Text_Tip", tip.Text, 32, 490, 150).At(Anchor.Bottom, 0, 148));
 
     private static Node Stage(AdvertTip tip) => Kit.Panel("Stage", 520, 420).With(
-        Kit.Group("Sunshine", Kit.Rays("Image_Rays", 640)).Sized(500, 400).With(new Clipper()),
+        Kit.Sunburst(500, 400),
         tip.Picture(),
         Kit.Twinkles("Twinkles", 460, 360, rate: 4));
 
