@@ -3,7 +3,7 @@ namespace Tilewalk.Game;
 /// <summary>The wheel's pointer. Each peg pushes it aside as it passes, and it springs back when it is free.</summary>
 public sealed class UILuckySpinCallBack(Node wheel) : Component
 {
-    /// <summary>A peg touches the tip while it is within this many degrees of the top, which is less than a spin stops from it.</summary>
+    /// <summary>A peg touches the tip within this many degrees of the top. No spin stops that close to one.</summary>
     private const float Reach = 4.5f;
     private const float FullKnock = -30;
 
@@ -11,19 +11,17 @@ public sealed class UILuckySpinCallBack(Node wheel) : Component
 
     protected override void LateUpdate()
     {
-        var (passed, sinceRelease) = (MathF.Floor((wheel.Rotation - Reach) / UILucky.SectorAngle), wheel.Rotation - Reach);
-        sinceRelease -= passed * UILucky.SectorAngle;
+        int pegsPassed = (int)MathF.Floor((wheel.Rotation - Reach) / UILucky.SectorAngle);
 
         // At full speed a peg comes and goes between two frames.
-        if (passed > _pegsPassed)
+        if (pegsPassed > _pegsPassed)
             Node.Rotation = FullKnock;
         else
             SpringBack();
-        _pegsPassed = (int)passed;
+        _pegsPassed = pegsPassed;
 
-        float push = 1 - (UILucky.SectorAngle - sinceRelease) / (2 * Reach);
-        if (push > 0)
-            Node.Rotation = Math.Min(Node.Rotation, FullKnock * push);
+        float intoNextPeg = wheel.Rotation + Reach - (pegsPassed + 1) * UILucky.SectorAngle;
+        Node.Rotation = Math.Min(Node.Rotation, FullKnock * intoNextPeg / (2 * Reach));
     }
 
     private void SpringBack()

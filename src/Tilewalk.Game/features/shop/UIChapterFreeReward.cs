@@ -16,7 +16,9 @@ public sealed partial class UIChapterFreeReward : PopUp
         base.OnEnabled(replay);
         Bind("Button_Exit", OnClickExitButton);
         Bind("Button_Get", () => Prizes.ForVideo(OnVideoWatched));
-        Listen(() => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady, () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
+        Listen(
+            () => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady,
+            () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
     }
 
     protected override void OnShow()

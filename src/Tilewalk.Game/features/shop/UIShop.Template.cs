@@ -18,7 +18,8 @@ public sealed partial class UIShop
             Kit.Picture("Image_Awning", "Daily/awning").At(Anchor.Top, 0, -22),
             Kit.Plate("Image_Sign", "Kit/plank", 290, 108).At(Anchor.Top, 0, 26)
                 .With(Kit.Heading("Text_Shop", "Shop", 56, 240, 76).At(0, 4)),
-            Kit.Chip("Image_Gold", "Icons/gold", "Text_Gold", "", width: 220).At(Anchor.Bottom, 0, 6),
+            Kit.Plate("Image_Till", "Kit/plank", 310, 92).At(Anchor.Bottom, 0, -4)
+                .With(Kit.Chip("Image_Gold", "Icons/gold", "Text_Gold", "", width: 220).At(6, 4)),
             Kit.CloseButton().At(Anchor.TopRight, -18, 14));
     }
 
@@ -37,22 +38,22 @@ public sealed partial class UIShop
         return Kit.Group("Container_Gift", card).Sized(RowWidth, 220);
     }
 
-    private static Node Bundle(StoreItem item, int row) => Pack(item, 176, highlighted: true,
+    private static Node Bundle(StoreItem item, int row) => Pack(item, 186, highlighted: true,
         Kit.Picture("Image_Pack", row == 0 ? "Daily/basket" : "Daily/rucksack").At(-206, 4),
-        Kit.Label("Text_Title", item.Name, 28, 250, 44, Anchor.Left).At(-2, 50),
-        Slots(item, 66).At(16, -22),
-        Price(item).At(Anchor.TopRight, -80, -42));
+        Kit.Label("Text_Title", item.Name, 31, 250, 44, Anchor.Left).At(-2, 46),
+        Slots(item, 60).At(-8, -20),
+        Price(item).At(Anchor.Right, -88, -24));
 
-    private static Node Single(StoreItem item) => Pack(item, 118, highlighted: false,
-        Slots(item, 72).At(-216, 4),
-        Kit.Label("Text_Desc", item.Description, 28, 260, 90, Anchor.Left).At(-20, 3),
+    private static Node Single(StoreItem item) => Pack(item, 132, highlighted: false,
+        Slots(item, 78).At(-210, 6),
+        Kit.Label("Text_Desc", item.Description, 28, 240, 90, Anchor.Left).At(-7, 3),
         Price(item).At(Anchor.Right, -88, 2));
 
     private static Node Pack(StoreItem item, float height, bool highlighted, params Node[] parts) =>
         Kit.Card(item.BuyID, RowWidth, height, highlighted).Pressable().With(parts).With(new UIShopBtnClick(item));
 
     private static Node Slots(StoreItem item, float size) =>
-        Kit.Row(8, [.. item.Rewards.Select(_ => PrizeKit.Slot("Reward", size))]).Named("Container_Rewards");
+        Kit.Row(2, [.. item.Rewards.Select(_ => PrizeKit.Slot("Reward", size))]).Named("Container_Rewards");
 
     private static Node Price(StoreItem item) =>
         Kit.Button("Image_Price", item.Price, Theme.Go, 150, 72, "Icons/gold", "Text_Price").AsPicture();

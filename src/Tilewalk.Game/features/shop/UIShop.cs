@@ -25,7 +25,9 @@ public sealed partial class UIShop : PopUp
         Bind("Button_TimeReward", () => Prizes.ForVideo(OnVideoWatched));
 
         // The day change and the draw of a new gift both end in this event.
-        Listen(() => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady, () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
+        Listen(
+            () => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady,
+            () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
     }
 
     protected override void OnShow()

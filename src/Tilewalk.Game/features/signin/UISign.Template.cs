@@ -5,14 +5,14 @@ public sealed partial class UISign
     private const float PageWidth = 184;
     private const float PageHeight = 214;
 
-    public static Node Template() => PrizeKit.Board(new UISign(), "Daily Bonus", Theme.Calm, height: 980,
+    public static Node Template() => PrizeKit.Board(new UISign(), "Daily Bonus", Theme.Calm, height: 960,
         Kit.Column(gap: 12,
             Kit.Row(6, Day(0), Day(1), Day(2)),
             Kit.Row(6, Day(3), Day(4), Day(5)),
             Day(6, width: 3 * PageWidth + 12, chestScale: 1.15f),
             Kit.Panel("Panel", 560, 92).With(
                 Kit.Picture("Image_Desc", "Daily/sunrise", 0.8f).At(Anchor.Left, 54, 0).Rocking(8),
-                Kit.Label("Text_Desc", "", 28, 450, 70).At(42, 0))).At(0, -42));
+                Kit.Label("Text_Desc", "", 28, 450, 70).At(42, 0))).At(0, -32));
 
     private static Node Day(int day, float width = PageWidth, float chestScale = 0.95f)
     {
@@ -27,15 +27,16 @@ public sealed partial class UISign
             Kit.Group("Container_Box", Kit.Picture("Image_Box", "Rewards/chest-small", chestScale)).At(0, Middle + 4),
             Kit.Twinkles("Image_More", width - 30, 110, rate: width / 90).At(0, Middle),
             Kit.Plate("Image_Mask", "Daily/page-veil", width, PageHeight - 62).At(0, Middle),
-            Kit.Picture("Image_Done", "Icons/tick", 0.9f).At(0, Middle).Turned(8));
+            Kit.Picture("Image_Done", "Icons/tick", 0.66f).At(Anchor.BottomRight, -28, 30).Turned(8));
         if (width > PageWidth)
-            page.Child("Container_Box").With(Hoard(-1), Hoard(1));
+            page.Child("Container_Box").With(Hoard(day));
 
         // The button squashes and shakes by itself, so its holder does the popping in.
         return Kit.Group("Cell", page.With(new UISignButton(day))).Sized(width, PageHeight).PoppingIn(0.08f + day * 0.04f);
     }
 
-    private static Node Hoard(int side) => Kit.Group("Hoard",
-        Kit.Picture("Image", side < 0 ? "Icons/hint" : "Icons/spin", 0.75f).At(side * 206, -4).Turned(side * -12),
-        Kit.Picture("Image", side < 0 ? "Icons/gold-sack" : "Icons/shuffle", 0.9f).At(side * 122, -10).Turned(side * -4));
+    // The last day has room to show what its chest holds.
+    private static IEnumerable<Node> Hoard(int day) => SignDataModel.Instance.GetCurrentRewards(day).Zip(
+        [-124, 124, -212, 212],
+        (reward, x) => Kit.Picture("Image", GDDConfig.Instance.rewardsList[reward.rewardType], 0.8f).At(x, -6).Turned(x / -20f));
 }

@@ -17,7 +17,9 @@ public sealed partial class UISign : PopUp
     {
         base.OnEnabled(replay);
         Bind("Button_Exit", OnClickExit);
-        Listen(() => Model.SignDataModelEventHandler += UpdateRewardsBtn, () => Model.SignDataModelEventHandler -= UpdateRewardsBtn);
+        Listen(
+            () => Model.SignDataModelEventHandler += UpdateRewardsBtn,
+            () => Model.SignDataModelEventHandler -= UpdateRewardsBtn);
     }
 
     protected override void OnShow()
