@@ -1,0 +1,169 @@
+namespace Tilewalk.Game;
+
+// The buttons around the map, with their badges and countdowns.
+public sealed partial class UIChapter
+{
+    private const float SignPause = 0.98f;
+
+    private Text _topGold = null!;
+    private Node _missionBtn = null!;
+    private Node _missionLock = null!;
+    private Node _missionTips = null!;
+    private Node _imageDot = null!;
+    private Node _signBtn = null!;
+    private Node _shopRewardBtn = null!;
+    private Text _shopRewardText = null!;
+    private Tween _missionHop = null!;
+    private float _missionRestY;
+    private bool _openedSignShow;
+    private bool _chopTimeReady;
+    private bool _canCountDown = true;
+    private float _shopTimeCount;
+
+    private static bool SignIsOpen => SignConfig.Instance.SignOpenLevel < Data.UnLockedMaxLevel;
+
+    private static void Click(string? analyticsKey)
+    {
+        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
+        if (analyticsKey != null)
+            StatisticManager.Instance.DOT(analyticsKey);
+    }
+
+    private static void Open(string screenPath, string analyticsKey)
+    {
+        Click(analyticsKey);
+        UI.Show(screenPath);
+    }
+
+    private void FindButtons()
+    {
+        _topGold = Node.Child<Text>("Text_TotalGold");
+        _missionBtn = Node.Child("Button_Mission");
+        _missionLock = Node.Child("Image_MissionLock");
+        _missionTips = Node.Child("Image_MissionTips");
+        _imageDot = _missionBtn.Child("Image_Dot");
+        _signBtn = Node.Child("Button_Sign");
+        _shopRewardBtn = Node.Child("Button_ShopReward");
+        _shopRewardText = Node.Child<Text>("Text_ShopReward");
+
+        _missionRestY = _missionBtn.Y;
+        _missionHop = Tween.Sequence()
+            .Append(_missionBtn.TweenY(_missionRestY + 10, 0.5f).Eased(Ease.OutElastic))
+            .Append(_missionBtn.TweenY(_missionRestY, 0.5f).Eased(Ease.OutBounce))
+            .Wait(3)
+            .Loop()
+            .Paused();
+    }
+
+    private void BindButtons()
+    {
+        BindOpening("Button_ShopReward", DataModel.UI.UI_CHAPTERFREEREWARD, "MAINSCENE_CLICK_REWARD");
+        BindOpening("Button_Chapter", DataModel.UI.UI_CHAPTER, "MAINSCENE_CHAPTER_CLICK");
+        BindOpening("Button_Setting", DataModel.UI.UI_SETTING, "MAINSCENE_SETTING_CLICK");
+        BindOpening("Button_Coin", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK");
+        BindOpening("Button_Shop", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK");
+        BindOpening("Button_Lucky", DataModel.UI.UI_LUCKY, "MAINSCENE_LUCKY_CLICK");
+        Bind(_signBtn.Get<Button>(), OnClickSignBtn);
+        Bind(_missionBtn.Get<Button>(), OnClickMissionBtn);
+        Bind(_btnCurrentLevel, OnClickCurrentBtn);
+    }
+
+    private void BindOpening(string button, string screenPath, string analyticsKey) =>
+        Bind(Node.Child<Button>(button), () => Open(screenPath, analyticsKey));
+
+    private void OnClickCurrentBtn()
+    {
+        Click("MAINSCENE_BACK_CLICK");
+        RotateToLevel(Data.UnLockedMaxLevel);
+    }
+
+    private void OnClickSignBtn()
+    {
+        _openedSignShow = false;
+        Open(DataModel.UI.UI_SIGN, "MAINSCENE_CLICK_SIGN");
+    }
+
+    private void OnClickMissionBtn()
+    {
+        if (!_missionLock.Active)
+        {
+            Open(DataModel.UI.UI_MISSION, "MAINSCENE_MISSION_CLICK");
+            return;
+        }
+
+        Click(analyticsKey: null);
+        if (_missionTips.Active)
+            return;
+
+        _missionTips.Active = true;
+        _missionTips.Scaled(0).TweenScale(1, 0.4f).Eased(Ease.OutBounce);
+        Later(2, () => _missionTips.Hidden());
+    }
+
+    private void UpdateTopGold() => _topGold.Value = $"{Data.TotalGold}";
+
+    private void UpdateTopGoldWithScale()
+    {
+        UpdateTopGold();
+        _topGold.Node.ShakeScale(0.5f, strength: 1, vibrato: 10, randomness: 90);
+    }
+
+    private void UpdateMissionLock()
+    {
+        int lastLocked = GameConfig.Instance.OpenMissionLevels;
+        _missionLock.Active = lastLocked >= Data.UnLockedMaxLevel;
+        _missionTips.Hidden().Child<Text>("Text_MissionTips").Value = $"Win level {lastLocked} to open missions";
+    }
+
+    private void UpdateMissionDot()
+    {
+        _imageDot.Active = MissionDataModel.Instance.IsReadyToCollect();
+        if (_imageDot.Active)
+        {
+            Later(2, EffectMissionAnim);
+            return;
+        }
+
+        _missionHop.Stop();
+        _missionBtn.Y = _missionRestY;
+    }
+
+    // The reward may have been collected since the hop was ordered.
+    private void EffectMissionAnim()
+    {
+        if (_imageDot.Active)
+            _missionHop.Restart();
+    }
+
+    private void CheckSignBtn()
+    {
+        _signBtn.Active = SignIsOpen;
+        CheckSignShow();
+    }
+
+    private void OnDayChanged(DateTime time) => CheckSignShow();
+
+    private void CheckSignShow()
+    {
+        if (!SignIsOpen || SignDataModel.Instance.TodayShowed || _openedSignShow)
+            return;
+
+        _openedSignShow = true;
+        WhenMapIsFree(SignPause, () =>
+        {
+            if (_openedSignShow && !SignDataModel.Instance.TodayShowed)
+                UI.Show(DataModel.UI.UI_SIGN);
+            _openedSignShow = false;
+        });
+    }
+
+    // Neither ready nor counting down means that the gift is still locked.
+    private void CheckShopTimeReady(bool ready)
+    {
+        int deadline = Data.ShopTimeRewadTimeDeadLine;
+        bool isCounting = deadline != DataModel.NoDeadline;
+        _chopTimeReady = ready;
+        _shopRewardBtn.Active = ready || isCounting;
+        _shopRewardText.Value = isCounting ? Countdown.Until(deadline) : "Obtain";
+    }
+}

@@ -1,0 +1,116 @@
+namespace Tilewalk.Game;
+
+/// <summary>A spot for a decoration, and the templates that may stand on it.</summary>
+public sealed class ChildTinyList(params string[] prefabNameList) : Component
+{
+    public string Pick(int turn) => prefabNameList[turn % prefabNameList.Length];
+}
+
+/// <summary>
+/// One sector of the land ring: up to seven level stones along a path, in one of two layouts, with decorations and,
+/// where a chapter begins, its board. Stones and decorations are borrowed from the pool at each filling.
+/// </summary>
+public sealed partial class UILand : Component
+{
+    public const int MAX_LEVEL_NUM = 7;
+
+    private readonly List<UILevelChapterBtnClick> _levelPoints = [];
+    private readonly List<Node> _decorations = [];
+    private Image _ground = null!;
+    private Node _imageChapter = null!;
+    private Node[] _infoPanelList = [];
+    private Node _panel = null!;
+
+    /// <summary>What it shows; nothing beyond either end of the world.</summary>
+    public MapSector? Sector { get; private set; }
+
+    public IReadOnlyList<UILevelChapterBtnClick> Stones => _levelPoints;
+
+    private static SpawnManager Pool => SpawnManager.Instance;
+
+    /// <param name="nodesType">The layout, 0 or 1.</param>
+    /// <param name="sector">Null leaves bare meadow.</param>
+    /// <param name="sectorIndex">Varies the decorations.</param>
+    public void UpdateLandInfo(int nodesType, MapSector? sector, int sectorIndex)
+    {
+        ClearPanel();
+        (Sector, _panel) = (sector, _infoPanelList[nodesType]);
+        _ground.Sprite = App.Sprites[GroundOf(nodesType)];
+        _imageChapter.Active = sector is { Index: 0 };
+        if (sector == null)
+            return;
+
+        _panel.Active = true;
+        foreach (var slot in _panel.Child(LevelSlots).Children.Take(sector.LastLevel - sector.FirstLevel + 1))
+        {
+            var stone = Borrow(SpwanType.Image, UILevelChapterBtnClick.TemplateName, slot);
+            _levelPoints.Add(stone.Get<UILevelChapterBtnClick>());
+        }
+
+        foreach (var slot in _panel.Child(DecorationSlots).Children)
+            _decorations.Add(Borrow(SpwanType.Effect, slot.Get<ChildTinyList>().Pick(sector.Index + sectorIndex), slot));
+
+        UpdateStatus();
+    }
+
+    /// <summary>Brings the board, the stones and the tracks on the path up to date with the player's progress.</summary>
+    public void UpdateStatus()
+    {
+        if (Sector == null)
+            return;
+
+        if (_imageChapter.Active)
+            UpdateChapterBoard(Sector.Chapter);
+
+        for (int i = 0; i < _levelPoints.Count; i++)
+            _levelPoints[i].UpdateLevelInfo(Sector.FirstLevel + i);
+
+        var lines = _panel.Child(PathLines);
+        for (int i = 0; i < MAX_LEVEL_NUM; i++)
+        {
+            int level = Sector.FirstLevel + i;
+            lines[i].Active = level < Sector.Chapter.levelsRange.Last;
+            lines[i][0].Active = level < DataModel.Instance.UnLockedMaxLevel;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _ground = Node.Child<Image>("Image_Ground");
+        _imageChapter = Node.Child("Canvas");
+        _infoPanelList = [Node.Child("Container_0"), Node.Child("Container_1")];
+        _panel = _infoPanelList[0];
+    }
+
+    private static Node Borrow(SpwanType kind, string template, Node slot)
+    {
+        var node = Pool.SpawnObject(kind, template);
+        NodeFinder.AddChildNodeToParentNode(slot, node);
+        return node;
+    }
+
+    private void ClearPanel()
+    {
+        foreach (var stone in _levelPoints)
+        {
+            UIChapterModel.Instance.UIChapter.ParkMarkersOf(stone.Node);
+            Pool.DespawnObject(stone.Node);
+        }
+
+        _decorations.ForEach(Pool.DespawnObject);
+        _levelPoints.Clear();
+        _decorations.Clear();
+        _panel.Active = false;
+    }
+
+    private void UpdateChapterBoard(Chapter chapter)
+    {
+        bool isOpen = chapter.Status == ChapterStatus.UnLock;
+        _imageChapter.Child("Image_BoardOpen").Active = isOpen;
+        _imageChapter.Child("Image_BoardLocked").Active = !isOpen;
+        _imageChapter.Child<Text>("Text_Chapter").Value = $"{chapter.ChapterID + 1}";
+        _imageChapter.Child<Text>("Text_Condition").Value = chapter.ChapterID == 1
+            ? $"Pass level <color=yellow>{ChapterDataModel.Instance.PrologueLevelNum}</color> to unlock"
+            : $"Collect <color=yellow>{chapter.Target}</color> stars to unlock";
+    }
+}

@@ -1,0 +1,102 @@
+namespace Tilewalk.Game;
+
+/// <summary>A level's stone on the world map. It is pooled, and shows whichever level it was last given.</summary>
+public sealed partial class UILevelChapterBtnClick : Component
+{
+    private Image _statusImage = null!;
+    private Text _levelIDTxt = null!;
+    private Node[] _starsList = [];
+
+    public int LevelID { get; private set; }
+    public bool IsLock { get; private set; } = true;
+
+    private static DataModel Data => DataModel.Instance;
+    private static UIChapter Map => UIChapterModel.Instance.UIChapter;
+
+    public void UpdateLevelInfo(int level)
+    {
+        (LevelID, IsLock) = (level, Data.UnLockedMaxLevel < level);
+        int stars = Data.GetLevelStarNum(level);
+        bool isGolden = Data.GetIsGoldenLevel(level);
+
+        UpdateLevelID(shown: !isGolden && (stars > 0 || level == Data.UnLockedMaxLevel));
+        bool starPopped = UpdateLevelStars(isGolden ? 0 : stars);
+        if (level == Data.CurrentLevelReardsLevel)
+            StartRoutine(UpdateLevelReward(delay: Map.ArrowCurrent.Node.Parent != Node ? 0 : starPopped ? 1.1f : 1.4f));
+        if (level == Data.CurrentSelectLevel)
+            Map.SetCurrentArrow(Node, reset: false);
+        UpdateLevelStatus(stars, isGolden);
+    }
+
+    protected override void Awake()
+    {
+        _statusImage = Node.Get<Image>();
+        _levelIDTxt = Node.Child<Text>("Text_Level");
+        _starsList = [.. StarNames.Select(Node.Child)];
+    }
+
+    protected override void OnEnable() => Node.Get<Button>().AddListener(OnClickLevelBtn);
+
+    protected override void OnDisable() => Node.Get<Button>().RemoveAllListeners();
+
+    private void OnClickLevelBtn()
+    {
+        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
+        if (IsLock && !GameConfig.Instance.debugMode)
+            return;
+
+        UIManager.Instance.ClearPopUpStackArray();
+        Data.ClickLevelID = LevelID;
+        UIManager.Instance.Show(DataModel.UI.UI_READY);
+    }
+
+    private void UpdateLevelID(bool shown)
+    {
+        _levelIDTxt.Enabled = shown;
+        _levelIDTxt.Value = $"{LevelID}";
+        _levelIDTxt.OutlineColor = _levelIDTxt.ShadowColor = LevelID < Data.UnLockedMaxLevel ? Theme.Ink : Theme.Warn.Dark;
+        _levelIDTxt.Node.Scaled(LevelID >= 100 ? 0.8f : 1);
+    }
+
+    /// <returns>Whether a star has begun to pop in.</returns>
+    private bool UpdateLevelStars(int stars)
+    {
+        bool popped = false;
+        foreach (var (i, star) in _starsList.Index())
+        {
+            bool pops = i < stars && !star.Active && Data.UseJumpAnim;
+            star.Active = i < stars;
+            if (pops)
+                star.Scaled(0).TweenScale(1, 0.45f).Eased(Ease.OutBounce).After(0.5f + 0.3f * i);
+            popped |= pops;
+        }
+
+        return popped;
+    }
+
+    private void UpdateLevelStatus(int stars, bool isGolden)
+    {
+        bool isNext = stars == 0 && LevelID == Data.UnLockedMaxLevel;
+        var sprite = App.Sprites[LevelStatus[(stars, isGolden) switch
+        {
+            ( > 0, true) => 7,
+            ( > 0, false) => stars + 2,
+            (_, true) => 6,
+            _ => isNext ? 2 : LevelID & 1,
+        }]];
+
+        if (stars > 0 && !isGolden && sprite != _statusImage.Sprite)
+            Node.TweenScale(1, 0.2f).From(0.5f).Eased(Ease.OutBack);
+        _statusImage.Show(sprite);
+
+        // After the last level of a chapter there may be no next stone to take the circle away.
+        if (isNext || (stars == 0 && isGolden) || Map.CircleCurrent.Parent == Node)
+            Map.SetCurrentCircle(Node, reset: isGolden || !isNext);
+    }
+
+    private IEnumerable<Wait> UpdateLevelReward(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        Data.AddGold(Node);
+    }
+}

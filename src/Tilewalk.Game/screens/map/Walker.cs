@@ -1,0 +1,46 @@
+namespace Tilewalk.Game;
+
+/// <summary>The fox on top of the world. It stays where it is, and walks or runs while the world turns under it.</summary>
+public sealed partial class Walker : Component
+{
+    // No drag is faster than this, so the fox only runs when the map turns by itself.
+    private const float FastestWalk = 2;
+    private const float IdlePause = 3;
+
+    private Rig _rig = null!;
+    private Routine? _idling;
+
+    /// <param name="speed">The map's speed; at 0 the fox stands about.</param>
+    /// <param name="direction">Positive is backward.</param>
+    public void PlayAnim(float speed, int direction)
+    {
+        _rig.Mirrored = direction > 0;
+        if (speed != 0)
+            Move(running: Math.Abs(speed) > FastestWalk);
+        else if (_idling is not { IsDone: false })
+            _idling = StartRoutine(IIdelStatus());
+    }
+
+    protected override void Awake() => _rig = Node.Get<Rig>();
+
+    private void Move(bool running)
+    {
+        _idling?.Stop();
+        var clip = running ? Run : Walk;
+        if (_rig.Current == clip)
+            return;
+
+        _rig.TimeScale = running ? 2 : 1;
+        _rig.Play(clip.Name, loop: true);
+    }
+
+    private IEnumerable<Wait> IIdelStatus()
+    {
+        _rig.TimeScale = 1;
+        for (var clip = Wag; ; clip = App.Draws.Range(0, 2) == 0 ? Wag : Wave)
+        {
+            _rig.Play(clip.Name, loop: false);
+            yield return Wait.Seconds(IdlePause);
+        }
+    }
+}
