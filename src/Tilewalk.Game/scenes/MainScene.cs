@@ -34,6 +34,7 @@ public static class MainScene
         var pool = new ObjectPool();
         pool.Register(UI7SignReward.ItemName, UI7SignReward.Item);
         BoardTemplates.Register(pool);
+        UIChapter.RegisterTemplates(pool);
         return pool;
     }
 

@@ -51,6 +51,14 @@ public static partial class Kit
         return node;
     }
 
+    /// <summary>A sprite whose pivot is the origin of its drawing. What it carries is placed from there too.</summary>
+    public static Node Pinned(string name, string sprite, params Node[] carried)
+    {
+        var bounds = App.Sprites[sprite].Bounds;
+        var origin = -bounds.Min / bounds.Size;
+        return Picture(name, sprite).Pivoted(origin).With(carried.Select(child => child.At(origin, child.X, child.Y)));
+    }
+
     /// <summary>A sprite at a given size, which is how sliced ones are used.</summary>
     public static Node Plate(string name, string sprite, float width, float height) =>
         new Node(name).Sized(width, height).With(new Image(App.Sprites[sprite]));

@@ -7,6 +7,9 @@ public sealed partial class Walker : Component
     private const float FastestWalk = 2;
     private const float IdlePause = 3;
 
+    // Its own chance, so that standing about never changes what a prize draw comes to.
+    private readonly SeededDraws _whim = new(1);
+
     private Rig _rig = null!;
     private Routine? _idling;
 
@@ -37,7 +40,7 @@ public sealed partial class Walker : Component
     private IEnumerable<Wait> IIdelStatus()
     {
         _rig.TimeScale = 1;
-        for (var clip = Wag; ; clip = App.Draws.Range(0, 2) == 0 ? Wag : Wave)
+        for (var clip = Wag; ; clip = _whim.Range(0, 2) == 0 ? Wag : Wave)
         {
             _rig.Play(clip.Name, loop: false);
             yield return Wait.Seconds(IdlePause);

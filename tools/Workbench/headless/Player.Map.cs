@@ -1,0 +1,51 @@
+namespace Tilewalk.Workbench;
+
+public sealed partial class Player
+{
+    // Open meadow below the path, clear of the buttons.
+    private static readonly Vector2 Meadow = new(360, 330);
+
+    public static UIChapter Map => UIChapterModel.Instance.UIChapter;
+
+    /// <summary>The stone of a level, if it is on one of the three lands.</summary>
+    public static Node? StoneOf(int level) =>
+        Map.Lands.SelectMany(land => land.Stones).FirstOrDefault(stone => stone.LevelID == level)?.Node;
+
+    /// <summary>Waits until the map is on show, has stopped turning and answers the pointer.</summary>
+    public Player WaitForMap() => WaitFor(DataModel.UI.UI_LEVELS).WaitUntil(
+        () => Map.IsStill && InputControlManager.Instance.IsEnable && !UIManager.Instance.FadeImage.TakesPointer,
+        what: "the map to come to rest");
+
+    /// <summary>Drags the map sideways, holds it until it is still and lets go. Leftwards, which is negative, is forward.</summary>
+    public Player PullMap(float units)
+    {
+        const int Frames = 12;
+        var start = Meadow with { X = Meadow.X - units / 2 };
+        Press(start);
+        for (int frame = 1; frame <= Frames; frame++)
+            MoveTo(start with { X = start.X + units * frame / Frames });
+        return WaitUntil(() => Map.IsStill).Release();
+    }
+
+    /// <summary>Drags the map until a level's stone is well inside the screen.</summary>
+    public Player TurnTo(int level)
+    {
+        const float Margin = 60;
+        const int MostPulls = 400;
+        WaitForMap();
+        for (int pulls = 0; pulls < MostPulls; pulls++)
+        {
+            float offset = StoneOf(level) is { } stone
+                ? PointOf(stone).X - Meadow.X
+                : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
+            if (Math.Abs(offset) < Meadow.X - Margin)
+                return this;
+            PullMap(-Math.Clamp(offset * 0.7f, -500, 500));
+        }
+
+        throw new PlayerException($"The map does not turn to level {level}. Showing: {Describe()}.");
+    }
+
+    /// <summary>Turns the map to a level and taps its stone, which opens the start pop-up if the level is unlocked.</summary>
+    public Player OpenLevel(int level) => TurnTo(level).Tap(StoneOf(level)!);
+}
