@@ -43,6 +43,18 @@ public sealed class Layout
         .Select(layout => string.Join(' ', layout.Places.Select(place => $"{place.X},{place.Y},{place.Layer}")))
         .Min(StringComparer.Ordinal)!;
 
+    /// <summary>How many pairs the dealer must split between two layers, where one tile may bury its partner.</summary>
+    public int SplitPairs =>
+        Enumerable.Range(0, LayerCount).Count(layer => Places.Count(place => place.Layer >= layer) % 2 == 1);
+
+    // The squares of half a tile that the bottom layer covers, counted from the middle of the board.
+    private HashSet<(int X, int Y)> Outline => field ??=
+    [
+        .. from place in Layer(0)
+           from corner in Enumerable.Range(0, 4)
+           select (place.X + corner % 2 - Right / 2, place.Y + corner / 2 - Bottom / 2),
+    ];
+
     public IEnumerable<Place> Layer(int layer) => _layers[layer];
 
     public Place Mirror(Place place) => place with { X = Right - place.X };
@@ -50,9 +62,20 @@ public sealed class Layout
     public Layout Mirrored() => new(Places.Select(Mirror));
 
     /// <summary>How many tiles can be taken from the untouched board.</summary>
-    public int CountFree() => Places.Count(place =>
-        !Layer(place.Layer + 1).Any(place.Overlaps) && (IsOpen(place, -2) || IsOpen(place, 2)));
+    public int CountFree() => Places.Count(place => !IsWedged(place) && !Layer(place.Layer + 1).Any(place.Overlaps));
 
-    private bool IsOpen(Place place, int side) =>
-        !Layer(place.Layer).Any(other => other.X == place.X + side && Math.Abs(other.Y - place.Y) < 2);
+    /// <summary>How many tiles have a neighbour on both sides, whatever lies on top of them.</summary>
+    public int CountWedged() => Places.Count(IsWedged);
+
+    /// <summary>How much two centred outlines coincide, from 0 for not at all to 1 for the same outline.</summary>
+    public double Likeness(Layout other)
+    {
+        var shared = Outline.Count(other.Outline.Contains);
+        return (double)shared / (Outline.Count + other.Outline.Count - shared);
+    }
+
+    private bool IsWedged(Place place) => HasNeighbour(place, -2) && HasNeighbour(place, 2);
+
+    private bool HasNeighbour(Place place, int side) =>
+        Layer(place.Layer).Any(other => other.X == place.X + side && Math.Abs(other.Y - place.Y) < 2);
 }

@@ -36,7 +36,7 @@ public static class Variations
         from foundation in Foundations(figure)
         from roof in Roofs
         let layout = roof.Aggregate(foundation, AddLayer)
-        where layout.LayerCount == foundation.LayerCount + roof.Length && layout.LayerCount > 1
+        where layout.LayerCount == foundation.LayerCount + roof.Length && !IsSlab(layout)
         where !HasLoneTileBelowTop(layout)
         select layout;
 
@@ -76,6 +76,10 @@ public static class Variations
         below.Any(tile => IsBetween(tile.X, place.X, corner.X) && IsBetween(tile.Y, place.Y, corner.Y)));
 
     private static bool IsBetween(int value, int centre, int corner) => value == centre || value == corner;
+
+    // A top that hides most of the bottom layer shows no relief, and the figure drowns in one flat face.
+    private static bool IsSlab(Layout layout) =>
+        layout.Layer(layout.LayerCount - 1).Count() > 0.55 * layout.Layer(0).Count();
 
     private static bool HasLoneTileBelowTop(Layout layout) =>
         Enumerable.Range(0, layout.LayerCount - 1).Any(layer => layout.Layer(layer).Count() == 1);
