@@ -1,0 +1,55 @@
+namespace Tilewalk.Workbench.Pictures;
+
+/// <summary>The menus and the house adverts.</summary>
+public static class MenuShots
+{
+    [Shots]
+    public static void OverTheMap(Gallery gallery)
+    {
+        using var game = Play.Map(100, host => host.Save["Setting_BGM"] = 0f);
+        gallery.Take("settings", game.Open(DataModel.UI.UI_SETTING));
+        gallery.Take("rate", game.Open(DataModel.UI.UI_RATE));
+        gallery.Take("chapters", game.Open(DataModel.UI.UI_CHAPTER));
+        gallery.Take("chapters-end", game.Wheel(Screen.Bounds.Center, -6).Wait(2));
+    }
+
+    [Shots]
+    public static void LevelGrid(Gallery gallery)
+    {
+        using var game = Play.Map(101, host => (host.Save["LevelStarNum_94"], host.Save["LevelStarNum_98"]) = (1, 2));
+        var grid = Kit.Group("Grid", Enumerable.Range(0, 12).Select(_ => UILevelBtnClick.Template()))
+            .With(new Grid(new Vector2(160, 190), new Vector2(14)) { Columns = 3 });
+        UIManager.Instance.TransPopUp.With(Kit.Group("Page", Kit.Frame(), grid).Sized(Kit.PopUpWidth, 920));
+        foreach (var (index, cell) in grid.GetAllInTree<IListCell>().Index())
+            cell.ScrollCellIndex(index);
+        gallery.Take("level-grid", game.Step());
+    }
+
+    [Shots]
+    public static void Title(Gallery gallery)
+    {
+        using var game = Play.Title();
+        gallery.Take("title", game.Wait(2));
+        gallery.Take("continue-game", game.Open(DataModel.UI.UI_CONFIRM));
+        gallery.Take("sorry", game.Open(DataModel.UI.UI_SORRY));
+    }
+
+    [Shots]
+    public static void Adverts(Gallery gallery)
+    {
+        using var game = Play.Map(30);
+        AdManager.Instance.ShowFullScreen();
+        gallery.Take("advert-interstitial", game.Wait(1.5f));
+        game.CloseAdvert();
+        for (int tip = 1; tip < AdvertTip.All.Count; tip++)
+        {
+            game.Step();
+            AdManager.Instance.ShowRewardedVedio();
+            gallery.Take($"advert-video-{tip}", game.Wait(tip));
+            game.WatchVideo();
+        }
+
+        AdManager.Instance.ShowBanner();
+        gallery.Take("advert-banner", game.Step());
+    }
+}
