@@ -28,6 +28,38 @@ public static class MapShots
     }
 
     [Shots]
+    public static void AfterAWin(Gallery gallery)
+    {
+        using var game = Play.Map(26);
+        var data = DataModel.Instance;
+        data.CurrentStarNum = 3;
+        data.CheckOut();
+        data.UseJumpAnim = true;
+        UIManager.Instance.Show(DataModel.UI.UI_LEVELS);
+        gallery.Take("map-arrow-jumping", game.Wait(1.8f));
+        gallery.Take("map-gold-won", game.Wait(1.2f));
+    }
+
+    [Shots]
+    public static void Fox(Gallery gallery)
+    {
+        const int Poses = 4;
+        using var stage = Player.OnEmptyStage();
+        UIManager.Instance.TransFixed.With(Kit.Wash("Background", Theme.Paper));
+        string[] clips = ["idle1", "idle2", "movement", "movement02"];
+        for (int i = 0; i < clips.Length * Poses; i++)
+        {
+            var fox = Walker.Template().At(-250 + i % Poses * 175, 330 - i / Poses * 270);
+            fox.SetParent(UIManager.Instance.TransFixed);
+            var rig = fox.Get<Rig>();
+            rig.Play(clips[i / Poses], loop: true);
+            rig.TimeScale = rig.Current!.Seconds * (i % Poses) / Poses;
+        }
+
+        gallery.Take("map-fox", stage.Wait(1));
+    }
+
+    [Shots]
     public static void End(Gallery gallery)
     {
         using var game = Play.Map(371);

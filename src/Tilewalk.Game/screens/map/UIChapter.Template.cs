@@ -15,7 +15,7 @@ public sealed partial class UIChapter
             Ring("Container_Tree"),
             Walker.Template().At(0, Horizon),
             Ring("Container_Land").With(
-                Kit.Pinned("Image_Current", "Map/arrow").Hidden(),
+                Arrow(),
                 Kit.Group("Image_CurrentLevel", Kit.Picture("Image_Circle", "Map/circle").Pulsing(1.08f)).Hidden()),
             Ring("Container_Tree2")).Stretched(),
         GoldLabel(),
@@ -29,8 +29,8 @@ public sealed partial class UIChapter
         MissionButton(),
         BarButton("Button_Lucky", "Icons/wheel", "Spin", place: 2),
         BarButton("Button_Shop", "Icons/shop", "Shop", place: 3),
-        Kit.Bubble("Image_MissionTips", 270, 104).Pivoted(Anchor.Bottom).At(Anchor.Bottom, BarX(1), 184).Hidden()
-            .With(Kit.Label("Text_MissionTips", "", 27, 230, 76)));
+        Kit.Bubble("Image_MissionTips", 450, 64).Pivoted(Anchor.Bottom).At(Anchor.Bottom, BarX(1), 180).Hidden()
+            .With(Kit.Label("Text_MissionTips", "", 26, 420, 44)));
 
     /// <summary>Gives the pool everything that the rings borrow from it.</summary>
     public static void RegisterTemplates(ObjectPool pool)
@@ -51,9 +51,16 @@ public sealed partial class UIChapter
     private static Node Ring(string name) =>
         new Node(name).Sized(0, RingDepth).Pivoted(Anchor.Bottom).At(Anchor.Bottom, 0, -RingDepth).With(new ElementsRotation());
 
+    private static Node Arrow() =>
+        Kit.Pinned("Image_Current", "Map/arrow", Kit.Twinkles("Twinkles", 130, 110, rate: 4).At(0, -20))
+            .With(AboveTheLands()).Hidden();
+
+    // A marker belongs to one stone, but must not vanish under the next land or stone that it reaches over.
+    private static Canvas AboveTheLands() => new() { SortingOrder = 2 };
+
     private static Node GoldLabel() => Kit.Group(
         "Container_GoldShow", Kit.Chip("Image_Gold", "Icons/gold", "Text_Gold", "", 160).At(0, 50))
-        .With(new CanvasGroup()).Hidden();
+        .With(new CanvasGroup(), AboveTheLands()).Hidden();
 
     private static Node GoldCounter() => Kit.Group(
         "Button_Coin",

@@ -16,7 +16,7 @@ public sealed partial class UILand
         ["pines", "apple-tree", "haystack"],
         ["sheep", "rabbit", "pumpkins"],
         ["toadstools", "campfire", "rocks"],
-        ["rabbit", "pond", "sunflowers", "sheep", "beehive"],
+        ["rabbit", "pond", "pumpkins", "sheep", "rocks"],
         ["barn", "cottage", "tower", "windmill", "toadstool-house"],
         ["maple-tree", "tent", "haystack", "well", "pines"],
         ["sunflowers", "toadstools", "beehive"],
@@ -35,11 +35,11 @@ public sealed partial class UILand
         Panel(
             0,
             stones: [(160, 985), (340, 1003), (528, 950), (440, 806), (252, 778), (362, 622), (562, 652)],
-            decorations: [(565, 560), (118, 745), (622, 822), (505, 744), (385, 915), (540, 1085)]),
+            decorations: [(565, 560), (118, 745), (622, 822), (505, 744), (385, 915), (440, 1098)]),
         Panel(
             1,
             stones: [(122, 680), (168, 858), (290, 1000), (366, 828), (368, 640), (590, 752), (560, 955)],
-            decorations: [(598, 600), (252, 745), (266, 892), (150, 1030), (450, 762), (570, 1085)]));
+            decorations: [(598, 600), (252, 745), (266, 892), (150, 1030), (450, 762), (556, 1080)]));
 
     public static Node DecorationTemplate(string name)
     {

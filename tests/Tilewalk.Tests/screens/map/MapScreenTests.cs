@@ -1,0 +1,186 @@
+namespace Tilewalk.Tests;
+
+public sealed class MapScreenTests
+{
+    private static UIChapter Map => Player.Map;
+    private static DataModel Data => DataModel.Instance;
+
+    [Theory]
+    [InlineData(29, "stone-won-1", "29", 1)]
+    [InlineData(30, "stone-golden-won", "", 0)]
+    [InlineData(31, "stone-won-3", "31", 3)]
+    [InlineData(33, "stone-current", "33", 0)]
+    [InlineData(34, "stone-locked-0", "", 0)]
+    [InlineData(35, "stone-locked-1", "", 0)]
+    [InlineData(40, "stone-golden", "", 0)]
+    public void A_stone_shows_how_its_level_stands(int level, string picture, string number, int stars)
+    {
+        using var game = Play.Map(33, host => host.Save["LevelStarNum_29"] = 1);
+        Map.RotateToLevel(200);
+        game.WaitForMap().TapWhenReady("Button_Current").WaitForMap();
+        var stone = Player.StoneOf(level)!;
+
+        Assert.Equal($"Map/{picture}", stone.Get<Image>().Sprite!.Path);
+        Assert.Equal(number, stone.Child<Text>("Text_Level") is { Enabled: true } text ? text.Value : "");
+        Assert.Equal(stars, stone.Children.Count(child => child.Active && child.Name.StartsWith("Image_Star")));
+        Assert.Equal(level == 33, game.Find("Image_Current").Parent == stone);
+    }
+
+    [Fact]
+    public void Only_an_unlocked_stone_opens_its_level()
+    {
+        using var game = Play.Map(33);
+        Assert.False(game.OpenLevel(34).Wait(0.5f).Shows(DataModel.UI.UI_READY));
+
+        game.OpenLevel(3).WaitFor(DataModel.UI.UI_READY);
+        Assert.Equal(3, Data.ClickLevelID);
+    }
+
+    [Fact]
+    public void Tracks_lead_to_the_newest_level_and_the_path_breaks_between_chapters()
+    {
+        using var game = Play.Map(18);
+        var lines = Map.Lands.ElementAt(1).Node.Child("Container_0")[0].Children;
+
+        Assert.Equal("tttppp-", string.Concat(lines.Select(line => !line.Active ? '-' : line[0].Active ? 't' : 'p')));
+    }
+
+    [Theory]
+    [InlineData(5, 1, "Chapter 1")]
+    [InlineData(5, 22, "Pass level <color=yellow>21</color> to unlock")]
+    [InlineData(25, 22, "Chapter 2")]
+    [InlineData(25, 92, "Collect <color=yellow>{0}</color> stars to unlock")]
+    [InlineData(25, 29, "")]
+    public void A_board_names_its_chapter_or_says_what_opens_it(int unlocked, int level, string reads)
+    {
+        using var game = Play.Map(unlocked);
+        Map.RotateToLevel(level);
+        game.WaitForMap();
+        var texts = Map.Lands.ElementAt(1).Node.Child("Canvas").GetAllInTree<Text>().Where(text => text.IsRunning);
+
+        Assert.Equal(
+            string.Format(reads, GDDConfig.Instance.chapterStarCondition[2]), string.Join(" ", texts.Select(text => text.Value)));
+    }
+
+    [Fact]
+    public void The_way_back_is_offered_only_away_from_the_newest_level()
+    {
+        using var game = Play.Map(33);
+        Assert.False(game.CanTap("Button_Current"));
+
+        game.TurnTo(50).TapWhenReady("Button_Current").WaitForMap().Wait(1);
+
+        Assert.Equal(4, Map.MiddleSector);
+        Assert.False(game.CanTap("Button_Current"));
+    }
+
+    [Theory]
+    [InlineData("Button_ShopReward", DataModel.UI.UI_CHAPTERFREEREWARD, "MAINSCENE_CLICK_REWARD")]
+    [InlineData("Button_Sign", DataModel.UI.UI_SIGN, "MAINSCENE_CLICK_SIGN")]
+    [InlineData("Button_Chapter", DataModel.UI.UI_CHAPTER, "MAINSCENE_CHAPTER_CLICK")]
+    [InlineData("Button_Mission", DataModel.UI.UI_MISSION, "MAINSCENE_MISSION_CLICK")]
+    [InlineData("Button_Setting", DataModel.UI.UI_SETTING, "MAINSCENE_SETTING_CLICK")]
+    [InlineData("Button_Coin", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK")]
+    [InlineData("Button_Shop", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK")]
+    [InlineData("Button_Lucky", DataModel.UI.UI_LUCKY, "MAINSCENE_LUCKY_CLICK")]
+    public void A_button_opens_its_screen_and_is_reported(string button, string screen, string analyticsKey)
+    {
+        using var game = Play.Map(33);
+        var keys = new List<string>();
+        StatisticManager.Instance.DOTEventHandler += (key, _, _) => keys.Add(key);
+
+        game.Tap(button).WaitFor(screen);
+
+        Assert.Equal(analyticsKey, keys[0]);
+    }
+
+    [Theory]
+    [InlineData(10, false, false, false)]
+    [InlineData(11, true, true, false)]
+    [InlineData(20, true, true, false)]
+    [InlineData(21, true, true, true)]
+    public void Features_open_with_progress(int unlocked, bool missions, bool gift, bool signIn)
+    {
+        using var game = Play.Map(unlocked).Wait(1);
+        Assert.Equal((gift, signIn), (game.Sees("Button_ShopReward"), game.Sees("Button_Sign")));
+
+        game.Tap("Button_Mission").Wait(1);
+        Assert.Equal((missions, !missions), (game.Shows(DataModel.UI.UI_MISSION), game.Sees("Image_MissionTips")));
+        Assert.False(game.Wait(1.1f).Sees("Image_MissionTips"));
+    }
+
+    [Fact]
+    public void The_gift_counts_down_and_is_offered_again()
+    {
+        using var game = Play.Map(33, host =>
+            host.Save["ShopTimeRewadTimeDeadLine"] = ZelphTool.GetTimeStamp(host.Clock.Now.AddSeconds(3750)));
+        Assert.StartsWith("01:02:", game.Reads("Text_ShopReward"));
+        Assert.StartsWith("00:02:", game.Skip(TimeSpan.FromHours(1)).Wait(0.6f).Reads("Text_ShopReward"));
+        Assert.Equal("Obtain", game.Skip(TimeSpan.FromMinutes(3)).Wait(2).Reads("Text_ShopReward"));
+    }
+
+    [Theory]
+    [InlineData(33)]
+    [InlineData(35)]
+    public void After_a_win_the_arrow_moves_on_and_the_gold_flies_once(int level)
+    {
+        using var game = Play.Map(level);
+        ComeBackFromWinning(game, level);
+        string won = $"+{Data.CurrentLevelRewardGold}";
+        Assert.Equal(Player.StoneOf(level), game.Wait(0.8f).Find("Image_Current").Parent);
+
+        var gold = Map.Node.Child<Text>("Text_Gold");
+        game.WaitUntil(() => gold.IsRunning, patience: 2);
+        Assert.Equal(won, gold.Value);
+        game.Wait(3);
+        Assert.Equal(Player.StoneOf(level + 1), game.Find("Image_Current").Parent);
+        Assert.Equal((level + 1, level / 7), (Data.CurrentLevel, Map.MiddleSector));
+        Assert.Equal($"{Data.TotalGold}", game.Reads("Text_TotalGold"));
+
+        game.Stepped += () => Assert.False(gold.IsRunning);
+        UIManager.Instance.Show(DataModel.UI.UI_LEVELS);
+        game.Wait(2);
+    }
+
+    [Theory]
+    [InlineData(30, DataModel.UI.UI_BOXREWARD, false)]
+    [InlineData(30, DataModel.UI.UI_BOXREWARD, true)]
+    [InlineData(33, DataModel.UI.UI_SIGN, false)]
+    [InlineData(33, DataModel.UI.UI_SIGN, true)]
+    public void The_chest_and_the_calendar_wait_for_the_map(int level, string popUp, bool dawdling)
+    {
+        using var game = Play.Map(level);
+        SignDataModel.Instance.TodayShowed = popUp != DataModel.UI.UI_SIGN;
+        ComeBackFromWinning(game, level, jump: false);
+        game.Stepped += AssertNotShown;
+
+        game.WaitUntil(() => game.CanTap(Player.StoneOf(29)!)).Tap(Player.StoneOf(29)!).Wait(dawdling ? 2 : 0.3f);
+        UIManager.Instance.ClearPopUpStackArray();
+        GameManager.Instance.EnterGame(29);
+        game.Wait(6);
+
+        game.Stepped -= AssertNotShown;
+        GameManager.Instance.EnterMainMenu();
+        game.WaitFor(popUp, patience: 3);
+
+        void AssertNotShown() => Assert.False(game.Shows(popUp));
+    }
+
+    [Fact]
+    public void Midnight_on_the_map_brings_the_calendar()
+    {
+        using var game = Play.Map(33);
+        game.Skip(TimeSpan.FromDays(1)).WaitFor(DataModel.UI.UI_SIGN, patience: 1.2f);
+    }
+
+    private static void ComeBackFromWinning(Player game, int level, bool jump = true)
+    {
+        GameManager.Instance.EnterGame(level);
+        game.WaitUntil(() => GameManager.Instance.IsGame);
+        Data.CurrentStarNum = 3;
+        Data.CheckOut();
+        GameManager.Instance.EnterMainMenu();
+        Data.UseJumpAnim = jump;
+        game.WaitFor(DataModel.UI.UI_LEVELS);
+    }
+}
