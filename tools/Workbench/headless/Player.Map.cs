@@ -16,7 +16,7 @@ public sealed partial class Player
         () => Map.IsStill && InputControlManager.Instance.IsEnable && !UIManager.Instance.FadeImage.TakesPointer,
         what: "the map to come to rest");
 
-    /// <summary>Drags the map sideways, holds it until it is still and lets go. Leftwards, which is negative, is forward.</summary>
+    /// <summary>Drags the map sideways, holds it still and lets go. Negative is leftwards, and so forward.</summary>
     public Player PullMap(float units)
     {
         const int Frames = 12;
@@ -46,6 +46,6 @@ public sealed partial class Player
         throw new PlayerException($"The map does not turn to level {level}. Showing: {Describe()}.");
     }
 
-    /// <summary>Turns the map to a level and taps its stone, which opens the start pop-up if the level is unlocked.</summary>
+    /// <summary>Turns the map to a level and taps its stone, which opens the start pop-up if it is unlocked.</summary>
     public Player OpenLevel(int level) => TurnTo(level).Tap(StoneOf(level)!);
 }

@@ -86,7 +86,8 @@ public sealed class ElementsRotation : Component
             if (ZDebug.Enable)
             {
                 ZDebug.Log(
-                    $"_zDegree:{Node.Angle},zDegree:{top},_sectorFlag{CurrenSectorIndex}  direction{_direction}, PrefabName{PrefabName}",
+                    $"_zDegree:{Node.Angle},zDegree:{top},_sectorFlag{CurrenSectorIndex}"
+                        + $"  direction{_direction}, PrefabName{PrefabName}",
                     LogColor.red);
             }
 

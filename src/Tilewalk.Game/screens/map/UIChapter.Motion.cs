@@ -57,7 +57,7 @@ public sealed partial class UIChapter
     /// <summary>Has the next release stop the map instead of flinging it.</summary>
     public void WipeTouchData() => _wipeData = true;
 
-    /// <summary>Turns the map until a level's sector is centred, unless that is on top already or a turn is under way.</summary>
+    /// <summary>Centres a level's sector, unless that is on top already or a turn is under way.</summary>
     public void RotateToLevel(int levelID)
     {
         int sectors = Model.SectorOf(levelID) - MiddleSector;
@@ -98,7 +98,8 @@ public sealed partial class UIChapter
 
     private void RegisterElements()
     {
-        AddMovingSector("Container_Land", UILand.TemplateName, LandAngle).AddLandSectotEventHandler = OnSectorAddCallBack;
+        AddMovingSector("Container_Land", UILand.TemplateName, LandAngle);
+        LandRing.AddLandSectotEventHandler = OnSectorAddCallBack;
         AddMovingSector("Container_Cloud1", "Image_Cloud_1", CloudAngle);
         AddMovingSector("Container_Tree", "Image_Tree", LandAngle);
         AddMovingSector("Container_Tree1", "Image_Tree1", LandAngle);
@@ -106,13 +107,13 @@ public sealed partial class UIChapter
         _rotateMngList.ForEach(ring => ring.Init());
     }
 
-    private ElementsRotation AddMovingSector(string containerName, string prefabName, float sectorAngle)
+    private void AddMovingSector(string containerName, string prefabName, float sectorAngle)
     {
         var ring = Node.Child("Canvas_Rotate").Child<ElementsRotation>(containerName);
         ring.DampRatio = UIConfig.Instance.CloudsSpeed[_rotateMngList.Count];
-        (ring.PrefabName, ring.PrefabNum, ring.SectorAngle, ring.SectorOffsetPos) = (prefabName, 3, sectorAngle, -RingDepth);
+        (ring.PrefabName, ring.PrefabNum) = (prefabName, 3);
+        (ring.SectorAngle, ring.SectorOffsetPos) = (sectorAngle, -RingDepth);
         _rotateMngList.Add(ring);
-        return ring;
     }
 
     private void OnTouchBeganCallBack(Vector2 position) => (_lastPos, Model.IsDrag) = (position, !IsTurning);
@@ -148,7 +149,8 @@ public sealed partial class UIChapter
     {
         float lead = Vector2.Distance(_lastPos, position);
         int direction = position.X <= _lastPos.X ? -1 : 1;
-        SetMotion(lead < 1 ? 0 : -direction * Math.Min(UIConfig.Instance.RotateSpeedRatio * lead, TopSpeed), direction);
+        float pace = lead < 1 ? 0 : Math.Min(UIConfig.Instance.RotateSpeedRatio * lead, TopSpeed);
+        SetMotion(-direction * pace, direction);
     }
 
     private void Damp()

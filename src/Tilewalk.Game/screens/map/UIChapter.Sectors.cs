@@ -23,7 +23,8 @@ public sealed partial class UIChapter
         int firstLevel = Model.ChaptersList[Model.CurrentViewChapter(isReal: false)].levelsRange.First;
         _startingSector = Model.SectorOf(Data.CurrentLevel);
         _initSectorNum = Model.SectorOf(firstLevel);
-        _useSectorOdd = int.IsOddInteger(_initSectorNum + UIChapterModel.GetLevelSectorIndex(Data.UnLockedMaxLevel, firstLevel));
+        int newest = UIChapterModel.GetLevelSectorIndex(Data.UnLockedMaxLevel, firstLevel);
+        _useSectorOdd = int.IsOddInteger(_initSectorNum + newest);
     }
 
     // Everything follows from the ring indices, so it cannot matter how the ring came to them.
@@ -34,7 +35,9 @@ public sealed partial class UIChapter
         land.UpdateLandInfo(layout, sectors.ElementAtOrDefault(_startingSector + ringIndex), _initSectorNum);
 
         Model.SetCurrentViewChapter(sectors[MiddleSector].Chapter.ChapterID);
-        LandRing.RotateLock = MiddleSector == 0 ? RingLock.Start : MiddleSector == sectors.Count - 1 ? RingLock.End : RingLock.None;
+        LandRing.RotateLock = MiddleSector == 0 ? RingLock.Start
+            : MiddleSector == sectors.Count - 1 ? RingLock.End
+            : RingLock.None;
         CheckCurrentLevelBtn();
     }
 }

@@ -49,10 +49,11 @@ public sealed partial class UIChapter
 
     // It reaches from the rings' centre up to the screen, so an image hung that far below its top lies on its pivot.
     private static Node Ring(string name) =>
-        new Node(name).Sized(0, RingDepth).Pivoted(Anchor.Bottom).At(Anchor.Bottom, 0, -RingDepth).With(new ElementsRotation());
+        new Node(name).Sized(0, RingDepth).Pivoted(Anchor.Bottom).At(Anchor.Bottom, 0, -RingDepth)
+            .With(new ElementsRotation());
 
     private static Node Arrow() =>
-        Kit.Pinned("Image_Current", "Map/arrow", Kit.Twinkles("Twinkles", 130, 110, rate: 4).At(0, -20))
+        Kit.Pinned("Image_Current", "Map/arrow", Kit.Twinkles("Twinkles", 120, 60, rate: 3).At(0, 34))
             .With(AboveTheLands()).Hidden();
 
     // A marker belongs to one stone, but must not vanish under the next land or stone that it reaches over.

@@ -40,12 +40,18 @@ public sealed partial class UIChapter : BaseUI
         Listen(() => game.DelZeroTime += OnDayChanged, () => game.DelZeroTime -= OnDayChanged);
         Listen(() => shop.DelUpdateShopStatus += UpdateTopGold, () => shop.DelUpdateShopStatus -= UpdateTopGold);
         Listen(() => Data.DelUpdateItemsNum += UpdateTopGold, () => Data.DelUpdateItemsNum -= UpdateTopGold);
-        Listen(() => Data.DelAddGoldEventHandler += UpdateLevelReward, () => Data.DelAddGoldEventHandler -= UpdateLevelReward);
+        Listen(
+            () => Data.DelAddGoldEventHandler += UpdateLevelReward,
+            () => Data.DelAddGoldEventHandler -= UpdateLevelReward);
         Listen(
             () => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady,
             () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
-        Listen(() => missions.DelMissionUpdate += UpdateMissionDot, () => missions.DelMissionUpdate -= UpdateMissionDot);
-        Listen(() => mask.MaskEnableEventHandler += MaskEnableEvent, () => mask.MaskEnableEventHandler -= MaskEnableEvent);
+        Listen(
+            () => missions.DelMissionUpdate += UpdateMissionDot,
+            () => missions.DelMissionUpdate -= UpdateMissionDot);
+        Listen(
+            () => mask.MaskEnableEventHandler += MaskEnableEvent,
+            () => mask.MaskEnableEventHandler -= MaskEnableEvent);
         BindButtons();
     }
 

@@ -72,9 +72,12 @@ public sealed partial class UILand
     private static Node Panel(int layout, (int, int)[] stones, (int, int)[] decorations) => Kit.Group(
         $"Container_{layout}",
         Kit.Group(PathLines, Enumerable.Range(0, MAX_LEVEL_NUM).Select(i => Kit.Pinned(
-            $"Image_Line{i}", $"Map/Paths/path-{layout}-{i}", Kit.Pinned("Image_Tracks", $"Map/Paths/tracks-{layout}-{i}")))),
+            $"Image_Line{i}",
+            $"Map/Paths/path-{layout}-{i}",
+            Kit.Pinned("Image_Tracks", $"Map/Paths/tracks-{layout}-{i}")))),
         Kit.Group(DecorationSlots, decorations.Select((spot, i) =>
-            new Node($"Spot_{i}").StandingAt(spot).With(new ChildTinyList(Decorations[layout * decorations.Length + i])))),
+            new Node($"Spot_{i}").StandingAt(spot)
+                .With(new ChildTinyList(Decorations[layout * decorations.Length + i])))),
         Kit.Group(LevelSlots, stones.Select((spot, i) => new Node($"Slot_{i}").StandingAt(spot)))).Hidden();
 }
 

@@ -48,7 +48,10 @@ public sealed partial class UILand : Component
         }
 
         foreach (var slot in _panel.Child(DecorationSlots).Children)
-            _decorations.Add(Borrow(SpwanType.Effect, slot.Get<ChildTinyList>().Pick(sector.Index + sectorIndex), slot));
+        {
+            string decoration = slot.Get<ChildTinyList>().Pick(sector.Index + sectorIndex);
+            _decorations.Add(Borrow(SpwanType.Effect, decoration, slot));
+        }
 
         UpdateStatus();
     }

@@ -15,7 +15,8 @@ public sealed partial class UILevelChapterBtnClick
 
     public static Node Template() => Kit.Picture(TemplateName, LevelStatus[0]).Pressable()
         .With(new UILevelChapterBtnClick())
-        .With(Kit.Heading("Text_Level", "", 38, 100, 52).At(0, 3), Star(0, -32, -38), Star(1, 0, -47), Star(2, 32, -38));
+        .With(Kit.Heading("Text_Level", "", 38, 100, 52).At(0, 3))
+        .With(Star(0, -32, -38), Star(1, 0, -47), Star(2, 32, -38));
 
     private static Node Star(int index, float x, float y) =>
         Kit.Picture(StarNames[index], "Map/star").At(x, y).Turned(18 * (index - 1)).Hidden();

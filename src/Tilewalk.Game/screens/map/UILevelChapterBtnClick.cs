@@ -21,8 +21,9 @@ public sealed partial class UILevelChapterBtnClick : Component
 
         UpdateLevelID(shown: !isGolden && (stars > 0 || level == Data.UnLockedMaxLevel));
         bool starPopped = UpdateLevelStars(isGolden ? 0 : stars);
+        bool hasArrow = Map.ArrowCurrent.Node.Parent == Node;
         if (level == Data.CurrentLevelReardsLevel)
-            StartRoutine(UpdateLevelReward(delay: Map.ArrowCurrent.Node.Parent != Node ? 0 : starPopped ? 1.1f : 1.4f));
+            StartRoutine(UpdateLevelReward(delay: !hasArrow ? 0 : starPopped ? 1.1f : 1.4f));
         if (level == Data.CurrentSelectLevel)
             Map.SetCurrentArrow(Node, reset: false);
         UpdateLevelStatus(stars, isGolden);
@@ -54,7 +55,8 @@ public sealed partial class UILevelChapterBtnClick : Component
     {
         _levelIDTxt.Enabled = shown;
         _levelIDTxt.Value = $"{LevelID}";
-        _levelIDTxt.OutlineColor = _levelIDTxt.ShadowColor = LevelID < Data.UnLockedMaxLevel ? Theme.Ink : Theme.Warn.Dark;
+        _levelIDTxt.OutlineColor = _levelIDTxt.ShadowColor =
+            LevelID < Data.UnLockedMaxLevel ? Theme.Ink : Theme.Warn.Dark;
         _levelIDTxt.Node.Scaled(LevelID >= 100 ? 0.8f : 1);
     }
 

@@ -20,25 +20,27 @@ public sealed partial class Walker
         new("Arm_Far", Motion.Turn, 0, 100, 62, 104, 62, 104, 62, 100, 0, 0),
         Blink(at: 26));
 
-    private static readonly Clip Walk = Gait("movement", seconds: 0.56f, stride: 32, bounce: 4, lean: 3);
-    private static readonly Clip Run = Gait("movement02", seconds: 0.64f, stride: 58, bounce: 11, lean: 14);
+    private static readonly Clip Walk = Gait("movement", seconds: 0.56f, stride: 40, bounce: 4, lean: 3);
+    private static readonly Clip Run = Gait("movement02", seconds: 0.64f, stride: 66, bounce: 11, lean: 14);
 
     /// <summary>The fox faces right, with its feet on the origin.</summary>
     public static Node Template() => new Node("Walker").With(new Rig(Wag, Wave, Walk, Run), new Walker()).With(
         Kit.Group(
             "Hips",
             Part("Tail", "tail", -16, 0).Turned(12),
-            Part("Leg_Far", "leg-far", 9, 0),
-            Part("Arm_Far", "arm-far", 16, 27).Turned(10),
+            Part("Leg_Far", "leg-far", 6, 0),
+            Part("Arm_Far", "arm-far", 19, 25).Turned(10),
             Part("Backpack", "backpack", -15, 38),
-            Part("Leg_Near", "leg-near", -7, 0),
+            Part("Leg_Near", "leg-near", -4, 0),
             Part("Body", "body", 0, 0),
             Kit.Pinned("Head", "Map/Fox/head", Part("Eyes", "eyes", 13, 31)).At(2, 44),
             Part("Arm_Near", "arm-near", -6, 26).Turned(-10)).At(0, 26));
 
-    private static Node Part(string joint, string sprite, float x, float y) => Kit.Pinned(joint, $"Map/Fox/{sprite}").At(x, y);
+    private static Node Part(string joint, string sprite, float x, float y) =>
+        Kit.Pinned(joint, $"Map/Fox/{sprite}").At(x, y);
 
-    private static Track Blink(int at) => new("Eyes", Motion.Stretch, [.. Enumerable.Range(0, 31).Select(key => key == at ? 0.1f : 1)]);
+    private static Track Blink(int at) =>
+        new("Eyes", Motion.Stretch, [.. Enumerable.Range(0, 31).Select(key => key == at ? 0.1f : 1)]);
 
     private static Clip Gait(string name, float seconds, float stride, float bounce, float lean) => new(
         name,

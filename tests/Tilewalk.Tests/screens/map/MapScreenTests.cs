@@ -59,7 +59,8 @@ public sealed class MapScreenTests
         var texts = Map.Lands.ElementAt(1).Node.Child("Canvas").GetAllInTree<Text>().Where(text => text.IsRunning);
 
         Assert.Equal(
-            string.Format(reads, GDDConfig.Instance.chapterStarCondition[2]), string.Join(" ", texts.Select(text => text.Value)));
+            string.Format(reads, GDDConfig.Instance.chapterStarCondition[2]),
+            string.Join(" ", texts.Select(text => text.Value)));
     }
 
     [Fact]
@@ -107,6 +108,25 @@ public sealed class MapScreenTests
         game.Tap("Button_Mission").Wait(1);
         Assert.Equal((missions, !missions), (game.Shows(DataModel.UI.UI_MISSION), game.Sees("Image_MissionTips")));
         Assert.False(game.Wait(1.1f).Sees("Image_MissionTips"));
+    }
+
+    [Fact]
+    public void The_mission_button_hops_with_a_dot_until_the_rewards_are_collected()
+    {
+        using var game = Play.Map(33);
+        var (missions, button) = (MissionDataModel.Instance, game.Find("Button_Mission"));
+        float rest = button.Y;
+        Assert.False(game.Sees("Image_Dot"));
+
+        for (int i = 0; i < 50; i++)
+            (missions.DelFinishGame + missions.DelItemUse + missions.DelLuckyUse + missions.DelCombo5Use)?.Invoke();
+        game.WaitUntil(() => game.Sees("Image_Dot") && button.Y > rest + 5, patience: 3);
+
+        foreach (var mission in missions.TodayMission)
+            mission.MissionStatus = MissionStatus.Done;
+        missions.DelMissionUpdate!();
+        game.Stepped += () => Assert.Equal((rest, false), (button.Y, game.Sees("Image_Dot")));
+        game.Wait(5);
     }
 
     [Fact]
