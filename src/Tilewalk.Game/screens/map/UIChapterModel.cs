@@ -50,7 +50,7 @@ public sealed class UIChapterModel : Singleton<UIChapterModel>
     /// <summary>The place in <see cref="Sectors"/> of the one that shows a level.</summary>
     public int SectorOf(int level) => Math.Max(0, Sectors.Count(sector => sector.FirstLevel <= level) - 1);
 
-    /// <param name="isReal">Asks for the chapter of the current level, and not the one that the map is turned to.</param>
+    /// <param name="isReal">Asks for the current level's chapter, not the one that the map is turned to.</param>
     public int CurrentViewChapter(bool isReal)
     {
         int real = ChapterDataModel.Instance.CurrentChapterReal;

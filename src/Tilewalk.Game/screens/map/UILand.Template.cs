@@ -84,7 +84,7 @@ public sealed partial class UILand
 /// <summary>Places things on the round world.</summary>
 file static class Ground
 {
-    /// <summary>Stands a node upright on a spot, given from the screen's top left corner with its sector centred.</summary>
+    /// <summary>Stands a node on a spot, given from the screen's top left with its sector centred.</summary>
     public static Node StandingAt(this Node node, (int X, int Y) spot)
     {
         var (x, y) = (spot.X - Screen.Width / 2, UIChapter.RingDepth + Screen.Height - spot.Y);

@@ -56,7 +56,7 @@ public sealed partial class UILand : Component
         UpdateStatus();
     }
 
-    /// <summary>Brings the board, the stones and the tracks on the path up to date with the player's progress.</summary>
+    /// <summary>Brings the board, the stones and the tracks up to date with the player's progress.</summary>
     public void UpdateStatus()
     {
         if (Sector == null)

@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>The fox on top of the world. It stays where it is, and walks or runs while the world turns under it.</summary>
+/// <summary>The fox on top of the world. It walks or runs on the spot while the world turns under it.</summary>
 public sealed partial class Walker : Component
 {
     // No drag is faster than this, so the fox only runs when the map turns by itself.

@@ -111,21 +111,19 @@ public sealed class MapScreenTests
     }
 
     [Fact]
-    public void The_mission_button_hops_with_a_dot_until_the_rewards_are_collected()
+    public void The_mission_button_hops_with_a_dot_until_the_reward_is_collected()
     {
         using var game = Play.Map(33);
-        var (missions, button) = (MissionDataModel.Instance, game.Find("Button_Mission"));
+        var button = game.Find("Button_Mission");
         float rest = button.Y;
         Assert.False(game.Sees("Image_Dot"));
 
-        for (int i = 0; i < 50; i++)
-            (missions.DelFinishGame + missions.DelItemUse + missions.DelLuckyUse + missions.DelCombo5Use)?.Invoke();
+        var mission = MissionDataModel.Instance.TodayMission[0];
+        mission.Add(mission.Target);
         game.WaitUntil(() => game.Sees("Image_Dot") && button.Y > rest + 5, patience: 3);
 
-        foreach (var mission in missions.TodayMission)
-            mission.MissionStatus = MissionStatus.Done;
-        missions.DelMissionUpdate!();
-        game.Stepped += () => Assert.Equal((rest, false), (button.Y, game.Sees("Image_Dot")));
+        mission.Accomplish();
+        game.Stepped += () => Assert.Equal((rest, false), (button.Y, button.Child("Image_Dot").Active));
         game.Wait(5);
     }
 
