@@ -19,13 +19,13 @@ public sealed partial class UIConsecutiveWarn : PopUp
 
     private void OnClickConsecutiveNo()
     {
-        StatisticManager.Instance.DOT("UI_CONSECUTIVE_NO", null, null);
+        StatisticManager.Instance.DOT("UI_CONSECUTIVE_NO");
         Leave(UIWaiting.Offer);
     }
 
     private void OnClickConsecutiveYes()
     {
-        StatisticManager.Instance.DOT("UI_CONSECUTIVE_YES", null, null);
+        StatisticManager.Instance.DOT("UI_CONSECUTIVE_YES");
         AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
     }
 

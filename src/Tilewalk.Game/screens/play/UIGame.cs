@@ -1,17 +1,141 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UIGame : BaseUI
+/// <summary>
+/// The HUD that lies over the board for the whole of a level. It holds no rules: the board and the player's data raise
+/// events, and it shows them. It does keep the level's clock, and counts the stars at the end.
+/// </summary>
+public sealed partial class UIGame : BaseUI
 {
-    public static Node Template() => Kit.Screen(new UIGame());
+    private NodeAnimation[] _animations = [];
+    private Node _top = null!;
+    private Node _bottom = null!;
+    private Button _btnPause = null!;
+    private Image _progressSlider = null!;
+    private Text _txtScore = null!;
+    private Node _starBar = null!;
+    private float _gameTime;
 
-    protected override void OnAwake() => CurrentUIType = new(true, UINodeTypeEnum.Fixed);
+    private static DataModel Data => DataModel.Instance;
+    private static CardManager Board => CardManager.Instance;
 
-    protected override void OnShow() { }
-
-    protected override void OnStart() => DataModel.Instance.DelBegin += play =>
+    protected override void OnAwake()
     {
-        InputControlManager.Instance.IsEnable = true;
-        play?.Invoke();
-    };
+        CurrentUIType = new(isClearPopUp: true, UINodeTypeEnum.Fixed);
+        _animations = AnimationManager.GetAllAnim(Node);
+        (_top, _bottom) = (Node.Child("Canvas_Top"), Node.Child("Canvas_Bottom"));
+        _btnPause = _bottom.Child<Button>("Button_Pause");
+        _progressSlider = _top.Child<Image>("Fill");
+        _txtScore = _top.Child<Text>("Text_Score");
+        _starBar = _top.Child("Container_StarBar");
+        FindTimers();
+        FindAids();
+        FindFreeAdvert();
+        BuildBannerSlide();
+    }
+
+    protected override void OnEnabled(bool replay)
+    {
+        Bind(_btnPause, OnClickPause);
+        Listen(() => Data.DelAddScoreEventHandler += UpdateStarBar, () => Data.DelAddScoreEventHandler -= UpdateStarBar);
+        Listen(() => Data.DelLevelOver += OnLevelOver, () => Data.DelLevelOver -= OnLevelOver);
+        Listen(() => Data.DelOpenAllBtnClickEventHandler += UnlockButtons, () => Data.DelOpenAllBtnClickEventHandler -= UnlockButtons);
+        Listen(() => Data.DelCloseAllBtnClickEventHandler += LockButtons, () => Data.DelCloseAllBtnClickEventHandler -= LockButtons);
+        ListenForBanners();
+        ListenForTimers();
+        ListenForAids();
+        ListenForFreeAdvert();
+    }
+
+    protected override void OnShow()
+    {
+        if (Data.UseUIGameAnim)
+            AnimationManager.Restart(_animations, AnimationManager.Open);
+        Data.UseUIGameAnim = false;
+
+        _gameTime = 0;
+        ShowLevelNumber();
+        ResetStarBar();
+        ResetTimers();
+        ResetAids();
+        CheckInGameAD();
+        Data.DelCloseAllBtnClickEventHandler?.Invoke();
+    }
+
+    protected override void OnUpdate()
+    {
+        CountDownFreeAdvert();
+        if (!GameManager.Instance.IsGame)
+            return;
+
+        _gameTime += App.DeltaTime;
+        RunTimers();
+    }
+
+    private static void Play(string sound) => AudioManager.Instance.PlaySE(sound);
+
+    private static void OnClickPause()
+    {
+        StatisticManager.Instance.DOT("GAMESCENE_PAUSE_CLICK");
+        UIManager.Instance.Show(DataModel.UI.UI_PAUSE);
+    }
+
+    private void LockButtons() => EnableButtons(false);
+
+    private void UnlockButtons() => EnableButtons(true);
+
+    private void EnableButtons(bool enabled)
+    {
+        _btnPause.Enabled = enabled;
+        _aids.ForEach(slot => slot.Button.Enabled = enabled);
+    }
+
+    private void ShowLevelNumber()
+    {
+        foreach (var (digit, name) in $"{Data.CurrentLevel % 1000:000}".Zip(DigitNames))
+            _top.Child<Text>(name).Value = $"{digit}";
+    }
+
+    // Each marker is a socket that holds its star and that star's burst.
+    private void ResetStarBar()
+    {
+        foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
+        {
+            marker.X = _starBar.Area.Width * score / Data.StarScoreList[^1];
+            marker[0].Active = false;
+        }
+
+        UpdateStarBar();
+    }
+
+    private void UpdateStarBar()
+    {
+        _progressSlider.FillAmount = (float)Data.CurrentScore / Data.StarScoreList[^1];
+        _txtScore.Value = $"{Data.CurrentScore}";
+        foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
+        {
+            if (Data.CurrentScore < score || marker[0].Active)
+                continue;
+
+            marker[0].Active = true;
+            marker[1].Get<Particles>().Play();
+            AudioManager.Instance.PlaySE(DataModel.Sound.SOUND_STARGET, isParallel: false);
+        }
+    }
+
+    private void OnLevelOver()
+    {
+        Data.CurrentStarNum = Data.StarScoreList.Count(score => Data.CurrentScore >= score);
+        if (Data.ResultStatus != ResultStatus.Success)
+            return;
+
+        Data.SetLevelTime(Data.CurrentLevel, (int)_gameTime);
+        Play(DataModel.Sound.Sound_WIN_CELE);
+        ZelphTool.DelayPlayFunction(FireworksDelay, () => Play(DataModel.Sound.Sound_WIN_FIREWORKS));
+        Data.UseUIGameAnim = true;
+        AnimationManager.Restart(_animations, AnimationManager.Close);
+        HideQuickBuyBoard();
+        FlashSideBars(false);
+        EndIceEffect();
+        Node.Child("Effect_Celebration").GetAllInTree<Particles>().ForEach(effect => effect.Play());
+    }
 }

@@ -1,13 +1,35 @@
 namespace Tilewalk.Game;
 
-// TEMPORARY SHELL
-public sealed class UIPause : PopUp
+/// <summary>Holds play until the player goes on, starts the level again or leaves it.</summary>
+public sealed partial class UIPause : PopUp
 {
-    public static Node Template() => Kit.PopUp(new UIPause(), "UIPause", height: 400, Kit.CloseButton());
-
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
-        Bind("Button_Exit", () => Leave());
+        GameManager.Instance.IsGame = false;
+        Bind("Button_Continue", OnClickContinue);
+        Bind("Button_Restart", () => Quit("UI_PAUSE_RESET", GameManager.Instance.ReStartGame));
+        Bind("Button_ExitGame", () => Quit("UI_PAUSE_BACKTOLEVEL", GameManager.Instance.EnterMainMenu));
+        Bind("Button_Setting", () => Open("UI_PAUSE_SETTING", DataModel.UI.UI_SETTING));
+        Bind("Button_How", () => Open("UI_PAUSE_HTP", DataModel.UI.UI_HELP));
+    }
+
+    private static void Open(string key, string screen)
+    {
+        Play(DataModel.Sound.Sound_CLICK);
+        UIManager.Instance.Show(screen);
+        StatisticManager.Instance.DOT(key);
+    }
+
+    private void OnClickContinue()
+    {
+        StatisticManager.Instance.DOT("UI_PAUSE_PLAY");
+        Leave(ResumePlay);
+    }
+
+    private void Quit(string key, Action then)
+    {
+        StatisticManager.Instance.DOT(key);
+        AdManager.Instance.AfterInterstitial(_ => Leave(then));
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class UIResult : PopUp
     }
 
     private static void Report(string value) =>
-        StatisticManager.Instance.DOT($"RESULT_{(IsWin ? "WIN" : "FAIL")}_{AdManager.CurrentLevelLabel}", value, null);
+        StatisticManager.Instance.DOT($"RESULT_{(IsWin ? "WIN" : "FAIL")}_{AdManager.CurrentLevelLabel}", value);
 
     private static void Click(string value)
     {

@@ -8,14 +8,6 @@ public sealed partial class UIStuck : PopUp
 {
     private const string DeadEndKey = "ADWINS_STUCK_";
 
-    private static readonly Dictionary<StuckType, VideoOffer> Offers = new()
-    {
-        [StuckType.Shuffle] = new("ADWINS_NOSHUFFLEAD_", "shuffle", () => Board.Shuffle(false)),
-        [StuckType.Hint] = new("ADWINS_NOHINTAD_", "hint", () => Board.ShowHintsEffect(false)),
-        [StuckType.Eye] = new("ADWINS_NOEYEAD_", "eye", () => Board.StartGoldenEyes(-1)),
-        [StuckType.Ice] = new("ADWINS_NOICEAD_", "ice", () => Board.StartIce()),
-    };
-
     private Node _containerStuck = null!;
     private Node _containerTips = null!;
     private Node _loading = null!;
@@ -24,7 +16,7 @@ public sealed partial class UIStuck : PopUp
     protected override bool ClearsPopUps => true;
 
     private static DataModel Data => DataModel.Instance;
-    private static CardManager Board => CardManager.Instance;
+    private static Aid? AidOnOffer => Array.Find(Aid.All, aid => aid.Offer == Data.CurrentStuckType);
     private static bool IsNewPlayer => Data.UnLockedMaxLevel <= GameConfig.Instance.NewFishLevelMax;
 
     /// <summary>Opens the pop-up as a plain notice, with a text that is looked up first.</summary>
@@ -66,14 +58,14 @@ public sealed partial class UIStuck : PopUp
         {
             case StuckType.GameStuck:
                 if (IsNewPlayer)
-                    ShowNotice(LookUp("You can shuffle FREELY!"), "Free", "Icons/shuffle");
+                    ShowNotice(LookUp("You can shuffle FREELY!"), "Free", Aid.Shuffle.Icon);
                 else
-                    ShowQuestion("TIPS", "No more possible moves! Shuffle to continue", "Icons/shuffle");
+                    ShowQuestion("TIPS", "No more possible moves! Shuffle to continue", Aid.Shuffle.Icon);
                 Report(DeadEndKey, "POPUP");
                 break;
-            case var type when Offers.TryGetValue(type, out var offer):
-                ShowQuestion("NO ITEMS", $"Get a FREE {offer.Aid} by watching a video?", $"Icons/{offer.Aid}", byVideo: true);
-                Report(offer.Key, "POPUP");
+            case var _ when AidOnOffer is { } aid:
+                ShowQuestion("NO ITEMS", $"Get a FREE {aid.Name} by watching a video?", aid.Icon, byVideo: true);
+                Report(OfferKey(aid), "POPUP");
                 break;
             case StuckType.Gold:
                 ShowQuestion("NO ITEMS", "Would like to get more gold?", "Icons/gold-sack");
@@ -91,8 +83,10 @@ public sealed partial class UIStuck : PopUp
 
     private static string LookUp(string text) => LanguageModel.Instance.GetString(text);
 
+    private static string OfferKey(Aid aid) => $"ADWINS_NO{aid.Key}AD_";
+
     private static void Report(string key, string value) =>
-        StatisticManager.Instance.DOT(key + AdManager.CurrentLevelLabel, value, null);
+        StatisticManager.Instance.DOT(key + AdManager.CurrentLevelLabel, value);
 
     private void ShowQuestion(string? title, string question, string icon, bool byVideo = false)
     {
@@ -130,8 +124,8 @@ public sealed partial class UIStuck : PopUp
                 else
                     TurnIntoShuffleOffer();
                 break;
-            case var type when Offers.TryGetValue(type, out var offer):
-                Watch(offer);
+            case var _ when AidOnOffer is { } aid:
+                Watch(aid);
                 break;
             case StuckType.Gold:
                 UIManager.Instance.Show(DataModel.UI.UI_SHOP);
@@ -151,13 +145,7 @@ public sealed partial class UIStuck : PopUp
         {
             Report(DeadEndKey, "SHUFFLECLICK");
             if (Data.ShuffleNum > 0)
-            {
-                Board.Shuffle(false);
-                if (Data.ShuffleNum < DataModel.UnlimitedAids)
-                    Data.ShuffleNum--;
-                Data.UpdateItemsNum();
-            }
-
+                Aid.Shuffle.Spend();
             ResumePlay();
         });
     }
@@ -168,17 +156,17 @@ public sealed partial class UIStuck : PopUp
         Leave(() => UIManager.Instance.Show(DataModel.UI.UI_STUCK));
     }
 
-    private void Watch(VideoOffer offer)
+    private void Watch(Aid aid)
     {
         _loading.Active = true;
-        Report(offer.Key, "WATCH");
+        Report(OfferKey(aid), "WATCH");
         AdManager.Instance.RewardShutDownEventHandler = _ => _loading.Active = false;
-        AdManager.Instance.PlayRewarded(succ => OnRewardPlayFinishCallBack(offer, succ));
+        AdManager.Instance.PlayRewarded(succ => OnRewardPlayFinishCallBack(aid, succ));
     }
 
-    private void OnRewardPlayFinishCallBack(VideoOffer offer, bool succ)
+    private void OnRewardPlayFinishCallBack(Aid aid, bool succ)
     {
-        ZDebug.Log($"The video for a {offer.Aid} paid: {succ}");
+        ZDebug.Log($"The video for a {aid.Name} paid: {succ}");
         _loading.Active = false;
         if (!succ)
         {
@@ -191,7 +179,7 @@ public sealed partial class UIStuck : PopUp
         {
             ResumePlay();
             MissionDataModel.Instance.DelWatchAdMatch?.Invoke();
-            offer.Use();
+            aid.Use(CardManager.Instance);
         });
     }
 
@@ -200,8 +188,8 @@ public sealed partial class UIStuck : PopUp
         Play(DataModel.Sound.Sound_CLICK);
         if (Data.CurrentStuckType == StuckType.GameStuck)
             Report(DeadEndKey, "CLOSE");
-        else if (Offers.TryGetValue(Data.CurrentStuckType, out var offer))
-            Report(offer.Key, "CLOSE");
+        else if (AidOnOffer is { } aid)
+            Report(OfferKey(aid), "CLOSE");
 
         if (Data is { CurrentStuckType: StuckType.Shuffle, RecordStuckType: StuckType.GameStuck })
             (Data.CurrentStuckType, Data.RecordStuckType) = (StuckType.GameStuck, StuckType.None);
@@ -212,7 +200,7 @@ public sealed partial class UIStuck : PopUp
     {
         Play(DataModel.Sound.Sound_CLICK);
         if (Data.CurrentStuckType == StuckType.GameStuck && IsNewPlayer)
-            Board.Shuffle(false);
+            CardManager.Instance.Shuffle(auto: false);
         Leave(ResumePlay, sound: false);
     }
 
@@ -223,9 +211,4 @@ public sealed partial class UIStuck : PopUp
         else
             UIWaiting.Offer();
     }
-
-    /// <param name="Key">The start of its analytics key.</param>
-    /// <param name="Aid">What the aid is called, in the question and among the icons.</param>
-    /// <param name="Use">Uses the aid on the board.</param>
-    private sealed record VideoOffer(string Key, string Aid, Action Use);
 }

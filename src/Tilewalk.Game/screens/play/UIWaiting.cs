@@ -67,7 +67,7 @@ public sealed partial class UIWaiting : PopUp
     }
 
     private static void Report(string choice) =>
-        StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}_FAILREVIVE{choice}", "true", null);
+        StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}_FAILREVIVE{choice}", "true");
 
     private void ShowTime()
     {
