@@ -56,7 +56,7 @@ public sealed partial class UIGame
     private void ShowMission(int id)
     {
         var mission = MissionDataModel.Instance.TodayMission.First(each => each.ID == id);
-        ShowNews("Icons/missions", string.Format(mission.Name, mission.Target));
+        ShowNews("Icons/missions", mission.Title);
     }
 
     // The player counts the prologue as the first chapter, and the one after it opens without any fanfare.
