@@ -110,7 +110,8 @@ public class BalanceTests(ITestOutputHelper output)
     /// <summary>The stars for a win in which each pair takes from a third to five thirds of the usual time.</summary>
     private int Stars(int level, float secondsPerPair)
     {
-        var (data, layout, limits) = (DataModel.Instance, LevelFile.ReadShipped(level), CardConfig.Instance.ComboTimeLimit);
+        var (data, limits) = (DataModel.Instance, CardConfig.Instance.ComboTimeLimit);
+        var layout = LevelFile.ReadShipped(level);
         int before = data.CurrentScore;
         data.ComboLevel = 0;
         for (int pair = 0; pair < layout.TileCount / 2; pair++)

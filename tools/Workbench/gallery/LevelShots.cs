@@ -28,7 +28,7 @@ public static class LevelShots
         var tiles = LevelFile.PlacesOf(data)
             .OrderBy(place => (place.Layer, 2 * place.X + place.Y))
             .Select(place => Tile(draws.Next(data.ColorNum), root + LevelFile.PositionOf(place)));
-        return Kit.Group($"Level {number}", tiles)
+        return Kit.Group($"Level {number}", tiles).Sized(Cell.X, Cell.Y)
             .With(Kit.Heading("Number", $"{number}", 24, 60, 32).At(Anchor.TopLeft, 30, -16));
     }
 

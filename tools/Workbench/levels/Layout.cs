@@ -43,7 +43,7 @@ public sealed class Layout
         .Select(layout => string.Join(' ', layout.Places.Select(place => $"{place.X},{place.Y},{place.Layer}")))
         .Min(StringComparer.Ordinal)!;
 
-    /// <summary>How many pairs the dealer must split between two layers, where one tile may bury its partner.</summary>
+    /// <summary>How many pairs the dealer splits between two layers, where one tile may bury its partner.</summary>
     public int SplitPairs =>
         Enumerable.Range(0, LayerCount).Count(layer => Places.Count(place => place.Layer >= layer) % 2 == 1);
 
@@ -70,7 +70,7 @@ public sealed class Layout
     /// <summary>How much two centred outlines coincide, from 0 for not at all to 1 for the same outline.</summary>
     public double Likeness(Layout other)
     {
-        var shared = Outline.Count(other.Outline.Contains);
+        int shared = Outline.Count(other.Outline.Contains);
         return (double)shared / (Outline.Count + other.Outline.Count - shared);
     }
 

@@ -1,6 +1,6 @@
 namespace Tilewalk.Workbench.Levels;
 
-/// <summary>A level with the share of its games that a player wins who takes any free pair and never shuffles.</summary>
+/// <summary>A level and the share of games won by a player who takes any free pair and never shuffles.</summary>
 public sealed record RatedLevel(Level Level, double WinRate);
 
 /// <summary>Chooses a level for every number of the curve, by playing the candidates.</summary>
@@ -26,7 +26,7 @@ public sealed class LevelPlanner(Playtest playtest)
             .ToDictionary(line => line.Key, line => line.ToList());
 
         var levels = Prologue.Read().Select(Rate).ToList();
-        for (var number = levels.Count + 1; number <= Curve.LastLevel; number++)
+        for (int number = levels.Count + 1; number <= Curve.LastLevel; number++)
             levels.Add(Choose(number, lines[Curve.IsShowpiece(number)]));
         return RunningOrder.Arrange(levels);
     }
@@ -34,7 +34,7 @@ public sealed class LevelPlanner(Playtest playtest)
     private RatedLevel Choose(int number, List<Shape> line)
     {
         var wish = Curve.WishFor(number);
-        for (var attempt = 0; attempt < MostAttempts; attempt++)
+        for (int attempt = 0; attempt < MostAttempts; attempt++)
         {
             var shape = line[0];
             var chosen = Candidates(shape, wish)
@@ -66,7 +66,7 @@ public sealed class LevelPlanner(Playtest playtest)
     /// <summary>An easy and a hard choice of kinds for the layout.</summary>
     private IEnumerable<Level> Dealings(int number, Shape shape, Layout layout)
     {
-        var flowerCouples = layout.Count / (Curve.IsShowpiece(number) ? 20 : 32) + _draws.Next(2);
+        int flowerCouples = layout.Count / (Curve.IsShowpiece(number) ? 20 : 32) + _draws.Next(2);
 
         // Four tiles of a kind are the hardest; few kinds in plenty and many kinds in pairs are both easier.
         double[] copiesOfAKind = [_draws.Next(2) == 0 ? 4 : 3.2, _draws.Next(3) == 0 ? 7 : 2.4];
@@ -79,11 +79,11 @@ public sealed class LevelPlanner(Playtest playtest)
     /// <summary>A few games, to spare most candidates a full rating.</summary>
     private bool ComesNear(Level level, double winRate)
     {
-        var wins = 0;
-        for (var games = AuditionRound; games <= AuditionGames; games += AuditionRound)
+        int wins = 0;
+        for (int games = AuditionRound; games <= AuditionGames; games += AuditionRound)
         {
             wins += playtest.CountWins(level, AuditionRound);
-            var chanceError = Math.Sqrt(winRate * (1 - winRate) / games);
+            double chanceError = Math.Sqrt(winRate * (1 - winRate) / games);
             if (Math.Abs((double)wins / games - winRate) > chanceError)
                 return false;
         }

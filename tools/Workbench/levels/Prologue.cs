@@ -7,7 +7,7 @@ public static class Prologue
 
     private static Level ToLevel(Drawing drawing, int index)
     {
-        var heading = drawing.Heading.Split(", ");
+        string[] heading = drawing.Heading.Split(", ");
         return new Level(index + 1, heading[0], drawing.ToLayout(), int.Parse(heading[1]), int.Parse(heading[2]));
     }
 }

@@ -4,6 +4,8 @@ namespace Tilewalk.Workbench.Levels;
 public static class RunningOrder
 {
     private const int Reach = 12;
+    private const int ShapeRest = 24;
+    private const double RepeatPenalty = 0.1;
     private const double HarmlessLikeness = 0.55;
 
     public static List<RatedLevel> Arrange(List<RatedLevel> chosen)
@@ -25,7 +27,7 @@ public static class RunningOrder
 
     private static bool SwapIfBetter(List<RatedLevel> order, int first, int second)
     {
-        var before = Misfit(order, first) + Misfit(order, second);
+        double before = Misfit(order, first) + Misfit(order, second);
         (order[first], order[second]) = (order[second], order[first]);
         if (Misfit(order, first) + Misfit(order, second) < before - 1e-9)
             return true;
@@ -38,10 +40,16 @@ public static class RunningOrder
     {
         var (level, winRate) = order[index];
         var wish = Curve.WishFor(index + 1);
-        var size = (double)level.Layout.Count / wish.Tiles - 1;
-        var misfit = Math.Pow(winRate - wish.WinRate, 2) + 0.2 * size * size + Sameness(level, order[index - 1].Level);
+        double size = (double)level.Layout.Count / wish.Tiles - 1;
+        double misfit = Math.Pow(winRate - wish.WinRate, 2) + 0.2 * size * size
+            + RepeatPenalty * CountRepeats(order, index) + Sameness(level, order[index - 1].Level);
         return index + 1 < order.Count ? misfit + Sameness(level, order[index + 1].Level) : misfit;
     }
+
+    /// <summary>How many other levels nearby are built on the same shape.</summary>
+    private static int CountRepeats(List<RatedLevel> order, int index) =>
+        order[Math.Max(0, index - ShapeRest)..Math.Min(order.Count, index + ShapeRest + 1)]
+            .Count(other => other.Level.Name == order[index].Level.Name) - 1;
 
     private static double Sameness(Level level, Level neighbour) =>
         Math.Pow(Math.Max(0, level.Layout.Likeness(neighbour.Layout) - HarmlessLikeness), 2);

@@ -42,7 +42,7 @@ public static class Variations
 
     private static IEnumerable<Layout> Foundations(Layout figure)
     {
-        for (var layers = figure.LayerCount; layers > 0; layers--)
+        for (int layers = figure.LayerCount; layers > 0; layers--)
         {
             var relief = new Layout(figure.Places.Where(place => place.Layer < layers));
             yield return relief;
@@ -63,7 +63,7 @@ public static class Variations
         {
             var twin = layout.Mirror(place);
             Place[] tiles = twin != place && offered.Contains(twin) ? [place, twin] : [place];
-            var collides = tiles.Length == 2 && place.Overlaps(twin);
+            bool collides = tiles.Length == 2 && place.Overlaps(twin);
             if (!collides && !tiles.Any(tile => laid.Any(tile.Overlaps)))
                 laid.AddRange(tiles);
         }
