@@ -2,7 +2,7 @@ using static Tilewalk.Game.DataModel.UI;
 
 namespace Tilewalk.Tests;
 
-public class LuckySpinTests
+public sealed class LuckySpinTests
 {
     private static LuckyDataModel Model => LuckyDataModel.Instance;
 

@@ -2,7 +2,7 @@ using static Tilewalk.Game.DataModel.UI;
 
 namespace Tilewalk.Tests;
 
-public class MissionTests
+public sealed class MissionTests
 {
     private static MissionDataModel Model => MissionDataModel.Instance;
 

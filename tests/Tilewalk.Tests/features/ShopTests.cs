@@ -2,7 +2,7 @@ using static Tilewalk.Game.DataModel.UI;
 
 namespace Tilewalk.Tests;
 
-public class ShopTests
+public sealed class ShopTests
 {
     private static DataModel Data => DataModel.Instance;
 

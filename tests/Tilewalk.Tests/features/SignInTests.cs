@@ -2,7 +2,7 @@ using static Tilewalk.Game.DataModel.UI;
 
 namespace Tilewalk.Tests;
 
-public class SignInTests
+public sealed class SignInTests
 {
     [Fact]
     public void Only_the_current_day_pays_and_it_waits_until_it_is_claimed()

@@ -83,7 +83,7 @@ public sealed partial class UILucky : PopUp
         Play(DataModel.Sound.SOUND_NOCLICK);
         if (result is RollResult.CoolingDown or RollResult.NoSector)
             ZDebug.Log(result == RollResult.CoolingDown ? "广告冷却中" : "其它", LogColor.red);
-        Notice.Show(result switch
+        UIStuck.Tell(result switch
         {
             RollResult.NoFreeSpin => "Exhaustion of Free Times",
             RollResult.NotEnoughGold => "Gold is not enough",

@@ -41,7 +41,7 @@ public sealed class ShopDataModel : Singleton<ShopDataModel>
 
         DelUpdateShopStatus?.Invoke();
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
-        Notice.Show("Successful Purchase");
+        UIStuck.Tell("Successful Purchase");
     }
 
     public void UpdateShopStatus(bool needScale = true) => DelUpdateShopStatus?.Invoke();

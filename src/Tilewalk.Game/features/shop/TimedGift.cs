@@ -16,7 +16,7 @@ public static class TimedGift
             return;
 
         Prizes.Grant(Data.GetResult);
-        Notice.Show("The reward has been fully obtained");
+        UIStuck.Tell("The reward has been fully obtained");
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
         Data.ShopTimeRewardStartCool();
     }

@@ -51,7 +51,7 @@ public sealed class UIShopBtnClick(StoreItem item) : Component
     {
         bool enough = Data.TotalGold >= item.Cost;
         if (!enough)
-            Notice.Show("Gold is not enough");
+            UIStuck.Tell("Gold is not enough");
         return enough;
     }
 }
