@@ -21,6 +21,9 @@ public sealed partial class GameManager
             Data.CurrentSelectLevel = levelID;
             LoadLevel(levelID, FadeTime);
             UI.Close(DataModel.UI.UI_MISSION);
+
+            // The mission list lets play go on when it closes, also when it has sent the player here.
+            IsGame = false;
             Data.SuccTimes++;
         });
     }

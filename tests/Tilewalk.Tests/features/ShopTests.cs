@@ -49,7 +49,6 @@ public sealed class ShopTests
     {
         using var game = Play.Map(24, host => host.Save["Mission_Today_List"] = "4");
         var videos = MissionDataModel.Instance.TodayMission[0];
-        Data.CheckShopTimeReward();
         var (before, gift) = (Purse.Owned, Purse.ShownIn(game.OpenPopUp(screen).Find(rewards)));
 
         game.Tap(button).CloseAdvert().Wait(1).WithoutAdverts().Tap(button).WaitFor(UI_NOADS).TapWhenReady("Button_OK");

@@ -49,7 +49,6 @@ public static class DailyShots
     public static void Gift(Gallery gallery)
     {
         using var game = Play.Map(24);
-        DataModel.Instance.CheckShopTimeReward();
         gallery.Take("gift-ready", game.OpenPopUp(DataModel.UI.UI_CHAPTERFREEREWARD));
         game.Tap("Button_Get").WatchVideo().Wait(1);
         gallery.Take("gift-waiting", game.OpenPopUp(DataModel.UI.UI_CHAPTERFREEREWARD));
