@@ -53,5 +53,14 @@ public static class PrizeKit
             Kit.Group("Container_Prize", prize).At(0, 110),
             Kit.Group("Container_Video", Kit.VideoButton("Button_Video", "Double it")).At(0, -236).Pulsing(1.04f),
             Kit.Heading("Text_Doubled", "Doubled!", 64, 500, 90).Tinted(Theme.Sunshine).At(0, -226).Rocking(3),
-            Kit.Button("Button_OK", "OK", Theme.Go, width: 300).At(0, -366));
+            Kit.Button("Button_OK", "OK", Theme.Go, width: 300).At(0, -366)).Shaded();
+
+    /// <summary>Deepens the mask behind a screen that has no frame of its own to stand out against.</summary>
+    public static Node Shaded(this Node screen)
+    {
+        var shade = Kit.Wash("Image_Shade", Color.Hex(0x0b2a30).Faded(0.72f));
+        screen.With(shade);
+        shade.SendToBack();
+        return screen;
+    }
 }

@@ -17,7 +17,7 @@ public sealed partial class UILucky
                 Kit.Heading("Text_Next", "Next spin in", 32, 400, 44).At(0, 42),
                 Kit.Chip("Chip", "Icons/clock", "Text_Time", "", width: 210).At(0, -22))),
         Kit.Ribbon("Lucky Spin"),
-        Kit.CloseButton().At(Anchor.TopRight, -14, -136));
+        Kit.CloseButton().At(Anchor.TopRight, -14, -136)).Shaded();
 
     // The sectors run clockwise from the top, so turning the other way brings them under the pointer in their order.
     private static Node Wheel()
