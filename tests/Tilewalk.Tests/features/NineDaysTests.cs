@@ -116,7 +116,8 @@ public sealed class NineDaysTests : IDisposable
         _game.TapWhenReady("Button_Mission");
         foreach (var (row, mission) in MissionDataModel.Instance.TodayMission.Index())
         {
-            _game.TapWhenReady($"{row}/Image_Collect");
+            Assert.True(_game.Wait(1).Sees($"{row}/Image_Collect"), mission.Title);
+            _game.Tap($"Content/{row}");
             AcceptPrize();
             _kindsCollected.Add(mission.MissionType);
         }

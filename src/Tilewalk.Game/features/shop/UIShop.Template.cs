@@ -14,7 +14,7 @@ public sealed partial class UIShop
         var content = Kit.Column(Gap, [Gift(), .. packs.Select((item, row) => row < Bundles ? Bundle(item, row) : Single(item))]);
         return Kit.BarePopUp(new UIShop(), PrizeKit.BoardWidth, 1090,
             Kit.Frame(),
-            Kit.Scroll("List", 596, 972, content.Named("Content")).At(0, -26),
+            Kit.Scroll("List", 596, 1002, content.Named("Content")).At(0, -11),
             Kit.Picture("Image_Awning", "Daily/awning").At(Anchor.Top, 0, -22),
             Kit.Plate("Image_Sign", "Kit/plank", 290, 108).At(Anchor.Top, 0, 26)
                 .With(Kit.Heading("Text_Shop", "Shop", 56, 240, 76).At(0, 4)),
@@ -25,7 +25,7 @@ public sealed partial class UIShop
 
     private static Node Gift()
     {
-        var card = Kit.Plate("Button_TimeReward", "Daily/gift-card", RowWidth, 206).At(0, -7).Pressable().With(
+        var card = Kit.Plate("Button_TimeReward", "Daily/gift-card", RowWidth, 206).At(0, -22).Pressable().With(
             new Node("Window").Stretched(14, 16).With(new Clipper()).With(PrizeKit.Halo("Halo", 340).At(-186, 0)),
             Kit.Picture("Image_Icon", "Rewards/gift-0", 1.02f).At(-186, 4).Rocking(3),
             Kit.Heading("Text_Title", "", 36, 360, 50, Theme.Magic.Dark).At(84, 60),
@@ -35,7 +35,7 @@ public sealed partial class UIShop
                 Kit.Label("Text_Next", "", 24, 170, 62).At(0, 20),
                 Kit.Label("Text_TimeReward", "", 32, 170, 42).At(0, -20),
                 Kit.Picture("Image_Lock", "Icons/lock", 0.42f).At(0, -30)));
-        return Kit.Group("Container_Gift", card).Sized(RowWidth, 220);
+        return Kit.Group("Container_Gift", card).Sized(RowWidth, 250);
     }
 
     private static Node Bundle(StoreItem item, int row) => Pack(item, 186, highlighted: true,
