@@ -9,11 +9,13 @@ public sealed partial class UILoading : BaseUI
     private const int SortingOrder = 9;
 
     private Slider _bar = null!;
+    private Node _tile = null!;
 
     protected override void OnAwake()
     {
         CurrentUIType = new(false, UINodeTypeEnum.Fixed, UIShowModeEnum.Parallel, UITransparentEnum.NoPenetratingLow);
         _bar = Node.Child<Slider>("Slider");
+        _tile = Node.Child("Image_Tile");
     }
 
     protected override void OnStart() => Node.Get<Canvas>().SortingOrder = SortingOrder;
@@ -23,14 +25,16 @@ public sealed partial class UILoading : BaseUI
     private IEnumerable<Wait> IStartLoading()
     {
         var steps = LoadingTaskModel.Instance;
-        _bar.Value = 0;
+        ShowProgress(0);
         for (int position = 0; position < LastPosition; position++)
         {
             yield return Wait.Until(steps.TryGetTask(position));
-            _bar.Value = (position + 1f) / LastPosition;
+            ShowProgress((position + 1f) / LastPosition);
             yield return Wait.EndOfFrame;
         }
 
         yield return Wait.Until(steps.TryGetTask(LastPosition));
     }
+
+    private void ShowProgress(float share) => (_bar.Value, _tile.Position) = (share, new((share - 0.5f) * BarWidth, 0));
 }
