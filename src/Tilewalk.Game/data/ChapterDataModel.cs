@@ -9,7 +9,8 @@ public enum ChapterStatus
 /// <summary>A run of levels with its own rewards. Chapter 0 is the prologue.</summary>
 /// <param name="Target">The stars that open it.</param>
 /// <param name="levelsRange">Its first and last level.</param>
-public sealed record Chapter(int ChapterID, int Target, (int First, int Last) levelsRange, List<ChapterReward> RewardsList)
+public sealed record Chapter(
+    int ChapterID, int Target, (int First, int Last) levelsRange, List<ChapterReward> RewardsList)
 {
     public ChapterStatus Status { get; private set; }
 
@@ -27,7 +28,7 @@ public sealed record Chapter(int ChapterID, int Target, (int First, int Last) le
     }
 }
 
-/// <summary>The chapters. The prologue is always open, winning it opens the next, and stars open all the others.</summary>
+/// <summary>The chapters. The prologue is always open, winning it opens the next, and stars open the rest.</summary>
 public sealed class ChapterDataModel : Singleton<ChapterDataModel>
 {
     public const int LEVELNUM_IN_CHAPT = 70;
@@ -55,7 +56,8 @@ public sealed class ChapterDataModel : Singleton<ChapterDataModel>
 
     public IReadOnlyList<Chapter> GetChapterList() => _chapterList;
 
-    public bool IsLastOfChap(int levelID) => levelID == _chapterList[AdManager.GetChapterIndex(levelID)].levelsRange.Last;
+    public bool IsLastOfChap(int levelID) =>
+        levelID == _chapterList[AdManager.GetChapterIndex(levelID)].levelsRange.Last;
 
     public void Init()
     {

@@ -102,12 +102,12 @@ public sealed partial class DataModel
         }
     }
 
-    public bool GoldenLevelCanReward(int level) => GetIsGoldenLevel(level) && Store.GetInt($"IsGoldenLevel{level}") == 0;
+    public bool GoldenLevelCanReward(int level) => GetIsGoldenLevel(level) && Store.GetInt(GoldenKey(level)) == 0;
 
     public void SetUsedGoldenLevel(int level)
     {
         if (GetIsGoldenLevel(level))
-            Store.SetFlag($"IsGoldenLevel{level}", true);
+            Store.SetFlag(GoldenKey(level), true);
     }
 
     public void AddWinRecord(int level)
@@ -131,6 +131,11 @@ public sealed partial class DataModel
         Store.SetString(StreakKey, "");
     }
 
+    private static string GoldenKey(int level) => $"IsGoldenLevel{level}";
+
+    private static List<int> ParseStreak(string text) =>
+        [.. text.Split('-', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Distinct().Take(FullStreak)];
+
     // The last level of a chapter opens nothing by itself: the next chapter's own unlocking does that.
     private void UnlockNextLevel(ChapterDataModel chapters)
     {
@@ -152,7 +157,8 @@ public sealed partial class DataModel
         else
         {
             float[] multipliers = GDDConfig.Instance.ChapterStarLevel[ChapterDataModel.Instance.CurrentChapterReal];
-            reward = reward with { rewardNum = (int)MathF.Floor(multipliers[Math.Max(CurrentStarNum - 1, 0)] * reward.rewardNum) };
+            float multiplier = multipliers[Math.Max(CurrentStarNum - 1, 0)];
+            reward = reward with { rewardNum = (int)MathF.Floor(multiplier * reward.rewardNum) };
         }
 
         if (GoldenLevelCanReward(CurrentLevel))
@@ -171,6 +177,6 @@ public sealed partial class DataModel
     private void LoadGoldenRewardsList() =>
         _goldChapterRewardWeight = GDDConfig.Instance.GoldenRewardsTotalList.ConvertAll(Rewards.ParseTable);
 
-    private void LoadConsecutiveWinRecord() => _consecutiveWinRecordList = Store.GetParsed(
-        StreakKey, text => text.Split('-', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).Take(FullStreak).ToList()) ?? [];
+    private void LoadConsecutiveWinRecord() =>
+        _consecutiveWinRecordList = Store.GetParsed(StreakKey, ParseStreak) ?? [];
 }

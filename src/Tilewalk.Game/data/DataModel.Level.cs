@@ -155,7 +155,7 @@ public sealed partial class DataModel
 
     public void AddGold(Node trans) => DelAddGoldEventHandler?.Invoke(trans);
 
-    /// <summary>Asks for the tutorial's hand at a control. Unless forced either way, it shows only in the prologue.</summary>
+    /// <summary>Asks for the tutorial's hand at a control. Unless forced, it shows only in the prologue.</summary>
     public void ShowHand(Node? transform, bool forceClose = false, bool forceOpen = false) =>
         ShowHandEventHandler?.Invoke(transform, forceClose, forceOpen);
 

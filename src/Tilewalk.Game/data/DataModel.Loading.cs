@@ -24,7 +24,7 @@ public sealed partial class DataModel
     /// <summary>Starts to load the level list.</summary>
     public void LoadConfigs0() => ZelphTool.Host.StartRoutine(LoadLevelList());
 
-    /// <summary>Builds the reward tables, restores what was saved of them and joins the day change and the frame.</summary>
+    /// <summary>Builds the reward tables, restores their saved state and joins the day change and the frame.</summary>
     public void LoadConfigs()
     {
         GameManager.Instance.DelZeroTime += ZeroReset;

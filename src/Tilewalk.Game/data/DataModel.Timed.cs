@@ -44,7 +44,7 @@ public sealed partial class DataModel
     /// <summary>The gift's stage: how many have been taken today.</summary>
     public int ShopTimeRewadTimeShowedTimes
     {
-        get => Store.GetCount("ShopTimeRewadTimeShowedTimes", max: Math.Min(LastGiftStage, _shopTypeWeight.Count));
+        get => Store.GetCount("ShopTimeRewadTimeShowedTimes", max: HighestGiftStage);
         private set => Store.SetInt("ShopTimeRewadTimeShowedTimes", value);
     }
 
@@ -59,6 +59,8 @@ public sealed partial class DataModel
         get => Store.GetCount("inGameADShowedTimes");
         private set => Store.SetInt("inGameADShowedTimes", value);
     }
+
+    private int HighestGiftStage => Math.Min(LastGiftStage, _shopTypeWeight.Count);
 
     private bool IsGiftLocked => UnLockedMaxLevel < ShopConfig.Instance.ShopTimeRewardOpenLevel;
 
@@ -79,12 +81,12 @@ public sealed partial class DataModel
         if (ShopTimeRewadTimeDeadLine == NoDeadline)
         {
             _shopTimeRewadTimeTimeCount = 0;
-            int stage = Math.Min(ShopTimeRewadTimeShowedTimes + 1, Math.Min(LastGiftStage, _shopTypeWeight.Count));
+            int stage = Math.Min(ShopTimeRewadTimeShowedTimes + 1, HighestGiftStage);
             ShopTimeRewadTimeShowedTimes = stage;
             ShopTimeRewadTimeDeadLine = ZelphTool.GetTimeStamp(stage == LastGiftStage
                 ? App.Now.Date.AddDays(1)
                 : App.Now.AddMinutes(ShopConfig.Instance.shopTimeCoolTime[stage - 1]));
-            GetResult = DrawGift();
+            GetResult = GetShopTimeRewardFromPrefsOrConfig(refresh: true);
             ShopTimeRewardItemUpdateEventHandler?.Invoke();
         }
 
@@ -104,8 +106,10 @@ public sealed partial class DataModel
         InGameADTimeDeadLine = ZelphTool.GetTimeStamp(App.Now.AddMinutes(minutes[InGameADShowedTimes - 1]));
     }
 
-    /// <summary>Forgets today's free videos and any wait for the next.</summary>
-    public void LockInGameFreeAD() => (InGameADShowedTimes, InGameADTimeDeadLine) = (0, NoDeadline);
+    /// <summary>The free video is not on offer yet, so it will start afresh when it is.</summary>
+    public void LockInGameFreeAD() => ResetInGameFreeAD();
+
+    private void ResetInGameFreeAD() => (InGameADShowedTimes, InGameADTimeDeadLine) = (0, NoDeadline);
 
     private void ShopTimeRewardReady()
     {
@@ -122,7 +126,7 @@ public sealed partial class DataModel
     private void ZeroReset(DateTime localTime)
     {
         ZeroResetInGameEvent?.Invoke();
-        LockInGameFreeAD();
+        ResetInGameFreeAD();
         ShopTimeRewadTimeShowedTimes = 0;
         ShopTimeRewardReady();
     }
@@ -130,7 +134,10 @@ public sealed partial class DataModel
     private void OnUpdate()
     {
         int deadline = ShopTimeRewadTimeDeadLine;
-        if (deadline != NoDeadline && Countdown.Tick(ref _shopTimeRewadTimeTimeCount) && ZelphTool.GetTimeStamp(App.Now) >= deadline)
+        if (deadline == NoDeadline || !Countdown.Tick(ref _shopTimeRewadTimeTimeCount))
+            return;
+
+        if (ZelphTool.GetTimeStamp(App.Now) >= deadline)
             ShopTimeRewardReady();
     }
 
@@ -141,20 +148,30 @@ public sealed partial class DataModel
         foreach (string items in config.itemWeight)
             _shopChildItems[Rewards.TypeOfTable(items)] = Rewards.ParseTable(items);
 
-        GetResult = Store.GetParsed(GiftKey, ParseGift) ?? DrawGift();
+        GetResult = GetShopTimeRewardFromPrefsOrConfig(refresh: false);
     }
 
-    private static ChapterReward[] ParseGift(string text) => Rewards.ParseList(text.TrimEnd('|')) is [var first, var second]
-        ? [first, second]
-        : throw new FormatException("A gift is two rewards.");
+    private static List<ChapterReward> ParseGift(string text) =>
+        Rewards.ParseList(text.TrimEnd('|')) is { Count: 2 } gift
+            ? gift
+            : throw new FormatException("A gift is two rewards.");
 
-    private ChapterReward[] DrawGift()
+    // The gift on offer is saved, so that a restart is no way to draw another.
+    private List<ChapterReward> GetShopTimeRewardFromPrefsOrConfig(bool refresh)
     {
-        var types = _shopTypeWeight[Math.Max(ShopTimeRewadTimeShowedTimes - 1, 0)];
-        ChapterReward DrawOne() => _shopChildItems[types.Draw()].Draw() ?? new(RewardType.Gold, 0);
+        if (!refresh && Store.GetParsed(GiftKey, ParseGift) is { } saved)
+            return saved;
 
-        ChapterReward[] gift = [DrawOne(), DrawOne()];
+        var gift = GetShopTimeReward(ShopTimeRewadTimeShowedTimes);
         Store.SetString(GiftKey, string.Concat(gift.Select(reward => $"{reward.rewardType}-{reward.rewardNum}|")));
         return gift;
+    }
+
+    private List<ChapterReward> GetShopTimeReward(int rewardStage)
+    {
+        var types = _shopTypeWeight[Math.Max(rewardStage - 1, 0)];
+        return [DrawOne(), DrawOne()];
+
+        ChapterReward DrawOne() => _shopChildItems[types.Draw()].Draw() ?? new(RewardType.Gold, 0);
     }
 }

@@ -9,6 +9,9 @@ public sealed partial class DataModel : Singleton<DataModel>
     /// <summary>An aid of which the player has this many is never used up.</summary>
     public const int UnlimitedAids = 1000;
 
+    /// <summary>The best that a level can be won with.</summary>
+    public const int MostStars = 3;
+
     /// <summary>The time of a level that has never been won.</summary>
     public const int NeverWon = -1;
 
@@ -65,7 +68,7 @@ public sealed partial class DataModel : Singleton<DataModel>
 
     private static Store Store => App.Store;
 
-    public int GetLevelStarNum(int level) => Store.GetCount($"LevelStarNum_{level}", max: 3);
+    public int GetLevelStarNum(int level) => Store.GetCount($"LevelStarNum_{level}", max: MostStars);
 
     public void SetLevelStarNum(int level, int starNum, bool force = false)
     {
@@ -87,7 +90,8 @@ public sealed partial class DataModel : Singleton<DataModel>
 
     public bool GetIsGoldenLevel(int level) => level % GDDConfig.Instance.GoldenInterval == 0;
 
-    private int GetLevel(string key) => Math.Clamp(Store.GetInt(key, 1), 1, TotalLevels > 0 ? TotalLevels : int.MaxValue);
+    private int GetLevel(string key) =>
+        Math.Clamp(Store.GetInt(key, 1), 1, TotalLevels > 0 ? TotalLevels : int.MaxValue);
 
     private void SetLevel(string key, int level)
     {

@@ -40,7 +40,8 @@ public sealed partial class GameManager : SingletonMono<GameManager>
             return;
 
         var now = App.Now;
-        if ((now.Day, now.Month, now.Year) != (_missionModel.RecordDay, _missionModel.RecordMonth, _missionModel.RecordYear))
+        var onRecord = (_missionModel.RecordDay, _missionModel.RecordMonth, _missionModel.RecordYear);
+        if ((now.Day, now.Month, now.Year) != onRecord)
             DelZeroTime?.Invoke(now);
 
         DelMainUpdate?.Invoke();

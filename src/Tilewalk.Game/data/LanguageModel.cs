@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>The lookup that texts for the player pass through. There are no translations yet, so it only notes each text.</summary>
+/// <summary>The lookup that the player's texts pass through. With no translations, it only notes each one.</summary>
 public sealed class LanguageModel : Singleton<LanguageModel>
 {
     public string GetString(string str)

@@ -23,7 +23,7 @@ public sealed class WeightedTable<T>(IEnumerable<(T Item, int Weight)> entries)
     public IEnumerable<T> Items => _entries.Select(entry => entry.Item);
     public IEnumerable<int> Weights => _entries.Select(entry => entry.Weight);
 
-    /// <summary>The first item whose running weight reaches a number drawn below the total; an empty table gives nothing.</summary>
+    /// <summary>The first item whose running weight reaches a number drawn below the total, if there is any.</summary>
     public T? Draw()
     {
         int left = App.Draws.Range(0, Weights.Sum());
@@ -37,11 +37,14 @@ public sealed class WeightedTable<T>(IEnumerable<(T Item, int Weight)> entries)
     }
 }
 
-/// <summary>Reads reward texts: entries joined by "|", the numbers of each by "-". A bad one is a <see cref="FormatException"/>.</summary>
+/// <summary>
+/// Reads reward texts: entries joined by "|", the numbers of each by "-". A bad one is a <see cref="FormatException"/>.
+/// </summary>
 public static class Rewards
 {
     /// <summary>Entries of type and amount.</summary>
-    public static List<ChapterReward> ParseList(string text) => [.. Entries(text, 2).Select(n => new ChapterReward(n[0], n[1]))];
+    public static List<ChapterReward> ParseList(string text) =>
+        [.. Entries(text, 2).Select(n => new ChapterReward(n[0], n[1]))];
 
     /// <summary>Entries of type, amount and weight.</summary>
     public static WeightedTable<ChapterReward> ParseTable(string text) =>
@@ -61,6 +64,6 @@ public static class Rewards
         int[] parts = [.. entry.Split('-').Select(part => ushort.TryParse(part, out ushort number) ? number : -1)];
         return parts.Length == numbers && !parts.Contains(-1) && parts[0] < RewardType.Count
             ? parts
-            : throw new FormatException($"\"{entry}\" is not {numbers} numbers joined by \"-\" that start with a reward type.");
+            : throw new FormatException($"\"{entry}\" is not {numbers} numbers joined by \"-\", a reward type first.");
     });
 }

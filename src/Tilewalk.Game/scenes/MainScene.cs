@@ -8,7 +8,8 @@ public static class MainScene
     public static IEnumerable<Node> Build()
     {
         var (game, design) = (GameConfig.Load(), GDDConfig.Load());
-        CheckLevelList(game, design);
+        CheckLevelList(game.PrologueLevelNum, design.chapterStarCondition.Count);
+        CheckStarTargets(game.PrologueLevelNum, design.chapterStarCondition);
         return
         [
             new Node("Config").With(
@@ -38,14 +39,31 @@ public static class MainScene
         return pool;
     }
 
-    private static void CheckLevelList(GameConfig game, GDDConfig design)
+    private static void CheckLevelList(int prologue, int chapters)
     {
         var levels = DataModel.ReadLevelList();
-        int room = game.PrologueLevelNum + (design.chapterStarCondition.Count - 1) * ChapterDataModel.LEVELNUM_IN_CHAPT;
-        if (levels[0] != 1 || levels[^1] != levels.Count || levels.Count <= game.PrologueLevelNum || levels.Count > room)
+        int room = LevelsBefore(chapters, prologue);
+        if (levels[0] != 1 || levels[^1] != levels.Count || levels.Count <= prologue || levels.Count > room)
         {
             throw new InvalidDataException(
-                $"assets/Data/levels.dat must number its levels from 1 without gaps, beyond the prologue and up to {room}.");
+                $"assets/Data/levels.dat must number {prologue + 1} to {room} levels from 1 without gaps.");
         }
     }
+
+    // The first two chapters are not opened by stars. A later one that asks for too many would be a dead end.
+    private static void CheckStarTargets(int prologue, List<int> targets)
+    {
+        foreach (var (chapter, target) in targets.Index().Skip(2))
+        {
+            int most = DataModel.MostStars * LevelsBefore(chapter, prologue);
+            if (target > most)
+            {
+                throw new InvalidDataException(
+                    $"assets/Config/GDDConfig.json: chapterStarCondition asks for {target} stars of {most}.");
+            }
+        }
+    }
+
+    private static int LevelsBefore(int chapter, int prologue) =>
+        prologue + (chapter - 1) * ChapterDataModel.LEVELNUM_IN_CHAPT;
 }

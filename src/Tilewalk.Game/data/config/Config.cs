@@ -44,15 +44,25 @@ public abstract class Config<T> : SingletonMono<T>
         Require(value >= min && value <= max, field, $"must lie between {min} and {max}");
 
     protected static void RequireCount<TItem>(
-        List<TItem> list, int min, int max = int.MaxValue, [CallerArgumentExpression(nameof(list))] string field = "") =>
-        Require(
-            list.Count >= min && list.Count <= max && !list.Exists(item => item == null),
-            field,
-            min == max ? $"needs exactly {min} entries" : $"needs at least {min} entries");
+        List<TItem> list,
+        int min,
+        int max = int.MaxValue,
+        [CallerArgumentExpression(nameof(list))] string field = "")
+    {
+        Require(list.Count >= min, field, $"needs {(min == max ? "exactly" : "at least")} {min} entries");
+        Require(list.Count <= max, field, $"takes no more than {max} entries");
+        Require(!list.Exists(item => item == null), field, "has an entry that is null");
+    }
+
+    protected static void RequireCoolDowns(
+        List<float> minutes, [CallerArgumentExpression(nameof(minutes))] string field = "") =>
+        Require(minutes.TrueForAll(Rewards.IsCoolDown), field, "must be at most a day each");
 
     /// <summary>Requires every text to be one that a parser accepts.</summary>
     protected static void RequireEach<TValue>(
-        IEnumerable<string> texts, Func<string, TValue> parse, [CallerArgumentExpression(nameof(texts))] string field = "")
+        IEnumerable<string> texts,
+        Func<string, TValue> parse,
+        [CallerArgumentExpression(nameof(texts))] string field = "")
     {
         foreach (string text in texts)
         {
@@ -60,23 +70,26 @@ public abstract class Config<T> : SingletonMono<T>
             {
                 parse(text ?? throw new FormatException("An entry is null."));
             }
-            catch (Exception exception) when (exception is FormatException or OverflowException or FileNotFoundException)
+            catch (Exception fault) when (fault is FormatException or OverflowException or FileNotFoundException)
             {
-                throw Mistake(field, $"cannot use \"{text}\": {exception.Message}");
+                throw Mistake(field, $"cannot use \"{text}\": {fault.Message}");
             }
         }
     }
 
-    protected static void RequireSprites(List<string> paths, [CallerArgumentExpression(nameof(paths))] string field = "") =>
+    protected static void RequireSprites(
+        List<string> paths, [CallerArgumentExpression(nameof(paths))] string field = "") =>
         RequireEach(paths, path => App.Sprites[path], field);
 
-    private static InvalidDataException Mistake(string field, string problem) => new($"assets/{File}: {field} {problem}");
+    private static InvalidDataException Mistake(string field, string problem) =>
+        new($"assets/{File}: {field} {problem}");
 }
 
 internal static class ConfigJson
 {
     public static readonly JsonSerializerOptions Options = new()
     {
+        AllowDuplicateProperties = false,
         IncludeFields = true,
         RespectNullableAnnotations = true,
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
@@ -86,7 +99,9 @@ internal static class ConfigJson
     private sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
-            Color.TryParse(reader.GetString(), out var color) ? color : throw new JsonException("A colour is \"#rrggbb\".");
+            Color.TryParse(reader.GetString(), out var color)
+                ? color
+                : throw new JsonException("A colour is \"#rrggbb\".");
 
         public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) =>
             throw new NotSupportedException("The game never writes its configuration.");

@@ -14,7 +14,7 @@ public sealed class GDDConfig : Config<GDDConfig>
     public float BeginOUTTime = 0.6f;
     public float ForceHelpWaitTime = 0.5f;
 
-    /// <summary>The level of each help topic. Entries 2 to 5 unlock the aids, and the last starts the gang bonus.</summary>
+    /// <summary>The level of each help topic. Entries 2 to 5 unlock the aids; the last starts the gang bonus.</summary>
     public List<int> helpTipsLevels = [];
 
     /// <summary>The first entry is the score of one pair.</summary>
@@ -26,7 +26,7 @@ public sealed class GDDConfig : Config<GDDConfig>
     /// <summary>The multipliers for one, two and three stars, of thresholds and rewards alike.</summary>
     public List<float> starLevelAddition = [];
 
-    /// <summary>By chapter, three such multipliers joined by "-"; a missing or empty entry takes the general ones.</summary>
+    /// <summary>By chapter, three such multipliers joined by "-"; a missing or empty entry takes the above.</summary>
     public List<string> chapterStarLevelAdditionList = [];
     public List<string> chapterRewardList = [];
 
@@ -58,7 +58,8 @@ public sealed class GDDConfig : Config<GDDConfig>
 
     protected override void Awake() => ChapterStarLevel =
     [
-        .. chapterRewardList.Select((_, chapter) => ParseMultipliers(chapterStarLevelAdditionList.ElementAtOrDefault(chapter))),
+        .. Enumerable.Range(0, chapterRewardList.Count)
+            .Select(chapter => ParseMultipliers(chapterStarLevelAdditionList.ElementAtOrDefault(chapter))),
     ];
 
     protected override void Check()
@@ -70,8 +71,13 @@ public sealed class GDDConfig : Config<GDDConfig>
         RequireRange(ForceHelpWaitTime, 0, 5);
         RequireRange(GoldenInterval, 1, ushort.MaxValue);
         RequireCount(helpTipsLevels, HelpTopics, HelpTopics);
+        Require(
+            helpTipsLevels[0] > 0 && helpTipsLevels.Distinct().Order().SequenceEqual(helpTipsLevels),
+            nameof(helpTipsLevels),
+            "must be levels in rising order");
         Require(cardScore is [> 0 and <= 10000, ..], nameof(cardScore), "must start with a score from 1 to 10000");
         RequireCount(comboAddition, 1);
+        comboAddition.ForEach(multiplier => RequireRange(multiplier, 0.01f, 100, nameof(comboAddition)));
         RequireCount(starLevelAddition, 3, 3);
         Require(Rise(starLevelAddition), nameof(starLevelAddition), "must be positive and rise");
         RequireEach(chapterStarLevelAdditionList, ParseMultipliers);
@@ -82,7 +88,7 @@ public sealed class GDDConfig : Config<GDDConfig>
         RequireEach(GoldenRewardsTotalList, Rewards.ParseTable);
         RequireEach(ZhandouADRewardsTotalList, Rewards.ParseTable);
         RequireCount(ZhandouADCoolTime, 1);
-        Require(ZhandouADCoolTime.TrueForAll(Rewards.IsCoolDown), nameof(ZhandouADCoolTime), "must be at most a day each");
+        RequireCoolDowns(ZhandouADCoolTime);
         RequireCount(ChapterAnim, chapterStarCondition.Count);
         RequireSprites(ChapterAnim);
         RequireCount(rewardsList, RewardType.Count);

@@ -1,17 +1,26 @@
+using System.Text.Json.Serialization;
+
 namespace Tilewalk.Game;
 
 /// <summary>Game-wide switches, gates and timings.</summary>
 public sealed class GameConfig : Config<GameConfig>
 {
-    /// <summary>For testing: every start wipes the save and grants the progress up to <see cref="StartLevel"/>.</summary>
+    /// <summary>
+    /// For testing: every start wipes the save and grants the progress up to <see cref="StartLevel"/>. The file has to
+    /// say so itself, since a line lost from it must not cost the player everything.
+    /// </summary>
+    [JsonRequired]
     public bool DeleteData = true;
     public int StartLevel = 1;
 
     /// <summary>Switches the colour logger on, and lets locked levels and chapters be entered.</summary>
+    [JsonRequired]
     public bool debugMode = true;
 
-    /// <summary>From this level on a win asks for a rating, which pays the hints and shuffles of <see cref="rewardReview"/>.</summary>
+    /// <summary>From this level on a win asks for a rating.</summary>
     public int RateLevel = 9;
+
+    /// <summary>The reward for rating the game, of which only hints and shuffles are paid.</summary>
     public string rewardReview = "1-1";
 
     // The shake of a refused tile.

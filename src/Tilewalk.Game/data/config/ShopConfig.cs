@@ -25,7 +25,7 @@ public sealed class ShopConfig : Config<ShopConfig>
         RequireCount(gameItemPerPrice, 4, 4);
         RequireCount(shopTimingRewardsTypeWeight, 1);
         RequireCount(shopTimeCoolTime, Math.Min(shopTimingRewardsTypeWeight.Count, 2));
-        Require(shopTimeCoolTime.TrueForAll(Rewards.IsCoolDown), nameof(shopTimeCoolTime), "must be at most a day each");
+        RequireCoolDowns(shopTimeCoolTime);
         RequireEach(shopTimingRewardsTypeWeight, Rewards.ParseTypeTable);
         RequireEach(itemWeight, Rewards.ParseTable);
 

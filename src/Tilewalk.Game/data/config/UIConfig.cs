@@ -21,6 +21,6 @@ public sealed class UIConfig : Config<UIConfig>
         RequireRange(DestApproachSpeed, 0.1f, 100);
         RequireRange(DampSpeedRatio, 0.1f, 100);
         RequireCount(CloudsSpeed, 5, 5);
-        Require(CloudsSpeed.TrueForAll(speed => speed is >= 0 and <= 3), nameof(CloudsSpeed), "must lie between 0 and 3");
+        CloudsSpeed.ForEach(speed => RequireRange(speed, 0, 3, nameof(CloudsSpeed)));
     }
 }
