@@ -1,0 +1,97 @@
+namespace Tilewalk.Tests;
+
+public sealed class FlowTests
+{
+    private static DataModel Data => DataModel.Instance;
+    private static GameManager Flow => GameManager.Instance;
+    private static CardManager Board => CardManager.Instance;
+
+    [Theory]
+    [InlineData(4, "0.75")]
+    [InlineData(50, "0.5")]
+    [InlineData(500, "0.75")]
+    [InlineData(50, "0")]
+    public void A_level_is_entered_restarted_and_left_at_any_pace(float frameRate, string fadeTime)
+    {
+        using var game = Play.Map(30, host => host.Configure("GameConfig", "FadeTime", fadeTime).MakeTiny(25));
+        game.FrameRate = frameRate;
+
+        Flow.EnterGame(25);
+        Assert.Equal((true, false, false), (Flow.InGame, Flow.IsGame, InputControlManager.Instance.IsEnable));
+        game.WaitUntil(() => game.CanPlay).Repaint(0, 1, 2, 2, 1, 0).MatchOnePair().Wait(1.5f);
+        Assert.Equal((25, 25, 4), (Data.CurrentLevel, Data.CurrentSelectLevel, Board.Tiles.Count()));
+        Assert.False(game.Shows(DataModel.UI.UI_LEVELS));
+        Assert.Equal(DataModel.Sound.Sound_BGMINGAME, Music(game));
+
+        Flow.ReStartGame();
+        game.WaitUntil(() => game.CanPlay);
+        Assert.Equal((6, 0, 2), (Board.Tiles.Count(), Data.CurrentScore, Data.SuccTimes));
+        Assert.Equal(2, game.Analytics.Count(name => name == "LEVEL_CHR01_LEVEL0025_ENTER"));
+
+        Flow.EnterMainMenu();
+        AssertBackOnMap(game);
+    }
+
+    [Fact]
+    public void The_change_of_place_happens_behind_the_fade()
+    {
+        using var game = Play.Map(30);
+        Flow.EnterGame(30);
+        game.WaitUntil(() => !game.Shows(DataModel.UI.UI_LEVELS));
+        Assert.InRange(UIManager.Instance.FadeImage.Color.A, 0.99f, 1);
+
+        game.WaitUntil(() => game.CanPlay);
+        Flow.EnterMainMenu();
+        game.WaitFor(DataModel.UI.UI_LEVELS);
+        Assert.InRange(UIManager.Instance.FadeImage.Color.A, 0.99f, 1);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("{ \"RowNum\": ", false)]
+    [InlineData("{}", true)]
+    public void A_level_that_cannot_be_loaded_leads_back_to_the_map(string? file, bool onRestart)
+    {
+        using var game = onRestart ? Play.Level(30) : Play.Map(30);
+        game.Host.Files.Replace("Data/level_30.dat", file);
+        Flow.EnterGame(30);
+
+        AssertBackOnMap(game.WaitUntil(() => !Flow.InGame));
+        Assert.Single(game.Host.Log, line => line.Contains("level_30.dat"));
+
+        Flow.EnterGame(29);
+        game.WaitUntil(() => game.CanPlay);
+    }
+
+    [Fact]
+    public void Setting_off_again_at_once_keeps_the_gate_closed_until_play_begins()
+    {
+        using var game = Play.Level(30);
+        Flow.EnterMainMenu();
+        game.WaitForMap();
+        Flow.EnterGame(29);
+
+        game.WaitUntil(() => Data.CurrentLevel == 29).WaitUntil(() => InputControlManager.Instance.IsEnable).Wait(0.1f);
+        Assert.True(game.CanPlay);
+    }
+
+    [Fact]
+    public void Quitting_is_reported_only_from_a_level()
+    {
+        using var game = Play.Level(12).Restart().FinishLoading().Restart();
+
+        Assert.Equal(["LEVEL_CHR00_LEVEL0012_QUITEGAME_true"], game.Analytics.Where(name => name.Contains("QUITE")));
+    }
+
+    private static string Music(Player game) => game.Host.Audio.Playing.Single(source => source.Loop).Clip!.Path;
+
+    private static void AssertBackOnMap(Player game)
+    {
+        game.WaitForMap().Wait(3);
+        Assert.Equal((false, false, true), (Flow.InGame, Flow.IsGame, InputControlManager.Instance.IsEnable));
+        Assert.Equal(Path.GetFileName(DataModel.UI.UI_LEVELS), game.Describe());
+        Assert.Equal(0, UIManager.Instance.FadeImage.Color.A);
+        Assert.Equal(DataModel.Sound.Sound_BGM, Music(game));
+        Assert.Empty(Board.Tiles);
+    }
+}
