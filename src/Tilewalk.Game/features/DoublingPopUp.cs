@@ -5,7 +5,11 @@ public abstract class DoublingPopUp : PopUp
 {
     private bool _wasDoubled;
 
-    protected static bool IsDoubled { get => DataModel.Instance.doubleType; set => DataModel.Instance.doubleType = value; }
+    protected static bool IsDoubled
+    {
+        get => DataModel.Instance.doubleType;
+        set => DataModel.Instance.doubleType = value;
+    }
 
     protected override bool PlaysOpenSound => false;
 

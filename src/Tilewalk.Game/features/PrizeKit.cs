@@ -12,7 +12,8 @@ public static class PrizeKit
         float lettering = MathF.Round(Math.Max(27, 10 + size * 0.25f));
         return Kit.Group(name,
             Kit.Picture("Image_Icon", "Icons/gold", size / 96).At(0, size * 0.14f),
-            Kit.Heading("Text_Num", "", lettering, size * 1.5f, lettering * 1.4f).At(0, -size * 0.46f)).Sized(size, size);
+            Kit.Heading("Text_Num", "", lettering, size * 1.5f, lettering * 1.4f).At(0, -size * 0.46f))
+                .Sized(size, size);
     }
 
     /// <param name="icon">The picture, if it is not the usual one of the reward's type.</param>
@@ -42,9 +43,12 @@ public static class PrizeKit
 
     /// <summary>A wide framed pop-up with a cross.</summary>
     public static Node Board(PopUp screen, string title, Tone tone, float height, params IEnumerable<Node> content) =>
-        Kit.BarePopUp(screen, BoardWidth, height, [Kit.Frame(), .. content, Kit.Ribbon(title, tone), Kit.CloseButton()]);
+        Kit.BarePopUp(screen, BoardWidth, height,
+            [Kit.Frame(), .. content, Kit.Ribbon(title, tone), Kit.CloseButton()]);
 
-    /// <summary>What a <see cref="DoublingPopUp"/> looks like: a prize in the sunshine, and the offer under it.</summary>
+    /// <summary>
+    /// What a <see cref="DoublingPopUp"/> looks like: a prize in the sunshine, and the offer under it.
+    /// </summary>
     public static Node Ceremony(DoublingPopUp screen, string title, params IEnumerable<Node> prize) =>
         Kit.BarePopUp(screen, Kit.PopUpWidth, 860,
             Halo("Effect", 760).At(0, 110).With(Kit.Burst("Burst", reach: 280, delay: 0.1f)),

@@ -29,7 +29,9 @@ public static class Prizes
         DataModel.Instance.ResolvePureItem(reward);
     }
 
-    /// <summary>Plays a rewarded video and pays only if it was watched. If there is none, the player is told so.</summary>
+    /// <summary>
+    /// Plays a rewarded video and pays only if it was watched. If there is none, the player is told so.
+    /// </summary>
     public static void ForVideo(Action pay) => AdManager.Instance.PlayRewarded(watched =>
     {
         if (watched)

@@ -37,7 +37,8 @@ public sealed class LuckySpinTests
             game.TapWhenReady("Button_Free").WaitUntil(() =>
             {
                 knock = Math.Min(knock, pointer.Rotation);
-                pointedAt = Purse.ShownIn(wheel.Children.MinBy(slot => Vector2.Distance(slot.WorldPosition, pointer.WorldPosition))!);
+                pointedAt = Purse.ShownIn(
+                    wheel.Children.MinBy(slot => Vector2.Distance(slot.WorldPosition, pointer.WorldPosition))!);
                 return game.Shows(UI_LUCKYTIPS);
             });
 
@@ -105,5 +106,6 @@ public sealed class LuckySpinTests
         Assert.False(GameManager.Instance.InGame || game.Shows(UI_RESULT) || game.Shows(UI_LUCKY));
     }
 
-    private static Player AtTheWheel(int spins) => Play.Map(24, host => host.Save["LuckyFreeTimes"] = spins).OpenPopUp(UI_LUCKY);
+    private static Player AtTheWheel(int spins) =>
+        Play.Map(24, host => host.Save["LuckyFreeTimes"] = spins).OpenPopUp(UI_LUCKY);
 }

@@ -17,7 +17,8 @@ public sealed class MissionTests
 
         Assert.Equal(chosen, game.Host.Save["Mission_Today_List"]);
         Assert.Equal(Model.TodayMission.Select(mission => $"{mission.Title} 0/{mission.Target}"),
-            game.Find("Content").Children.Select(row => $"{row.Child<Text>("Text_Name").Value} {row.Child<Text>("Text_Progress").Value}"));
+            game.Find("Content").Children.Select(row =>
+                $"{row.Child<Text>("Text_Name").Value} {row.Child<Text>("Text_Progress").Value}"));
     }
 
     [Fact]

@@ -3,7 +3,9 @@ using static Tilewalk.Game.DataModel.UI;
 
 namespace Tilewalk.Tests;
 
-/// <summary>One player's nine days, by pointer and clock alone, with the books kept from what the screens show.</summary>
+/// <summary>
+/// One player's nine days, by pointer and clock alone, with the books kept from what the screens show.
+/// </summary>
 public sealed class NineDaysTests : IDisposable
 {
     private const int FirstLevel = 24;
@@ -72,7 +74,8 @@ public sealed class NineDaysTests : IDisposable
             _game.TapWhenReady("Button_Shop").WaitFor(UI_SHOP).Wait(1);
             Assert.Equal(box, _game.Reads("Button_TimeReward/Text_Title"));
             var gift = Purse.ShownIn(_game.Find("Button_TimeReward"));
-            _game.Tap("Button_TimeReward").WatchVideo().TapWhenReady("Container_Tips/Button").Skip(TimeSpan.FromHours(1));
+            _game.Tap("Button_TimeReward").WatchVideo().TapWhenReady("Container_Tips/Button")
+                .Skip(TimeSpan.FromHours(1));
             Book(gift);
         }
 
@@ -93,12 +96,14 @@ public sealed class NineDaysTests : IDisposable
 
     private void WinLevel(int level)
     {
-        _game.OpenLevel(level).TapWhenReady("Button_Play").WaitUntil(() => _game.CanPlay).TapWhenReady("Button_Tips").Wait(1);
+        _game.OpenLevel(level).TapWhenReady("Button_Play").WaitUntil(() => _game.CanPlay)
+            .TapWhenReady("Button_Tips").Wait(1);
         Book(new Purse(Hints: -1));
 
         _game.ClearBoard().WaitUntil(() => _game.CanTap("Button_Next") || _game.CanTap("Button_Giveup"));
         var pay = new Purse(Gold: DataModel.Instance.CurrentLevelRewardGold);
-        _game.WithoutAdverts().TapWhenReady(_game.Sees("Button_Next") ? "Button_Next" : "Button_Giveup").WaitFor(UI_LEVELS);
+        _game.WithoutAdverts().TapWhenReady(_game.Sees("Button_Next") ? "Button_Next" : "Button_Giveup")
+            .WaitFor(UI_LEVELS);
         if (DataModel.Instance.GetIsGoldenLevel(level))
         {
             _game.WaitUntil(() => _game.CanTap("Button_OK"));

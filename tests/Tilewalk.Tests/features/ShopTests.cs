@@ -15,7 +15,8 @@ public sealed class ShopTests
             var item = ShopDataModel.Instance.ProductsDict[id];
             Data.TotalGold = 2 * item.Cost;
             game.OpenPopUp(UI_SHOP).ScrollTo(id);
-            var expected = Purse.Owned + Purse.ShownIn(game.Find(id)) + new Purse(Gold: -int.Parse(game.Reads($"{id}/Text_Price")));
+            var expected = Purse.Owned + Purse.ShownIn(game.Find(id))
+                + new Purse(Gold: -int.Parse(game.Reads($"{id}/Text_Price")));
             game.Tap(id).TapWhenReady("Button_Yes").Tap("Button_Yes").Tap("Button_No").Wait(2);
 
             Assert.Equal(expected, Purse.Owned);

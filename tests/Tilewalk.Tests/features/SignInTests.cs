@@ -7,7 +7,7 @@ public sealed class SignInTests
     [Fact]
     public void Only_the_current_day_pays_and_it_waits_until_it_is_claimed()
     {
-        using var game = OnDayTwo();
+        using var game = Play.OnCalendarDay(2);
         var before = Purse.Owned;
         game.Tap("Button_Day1").Tap("Button_Day3").PassMidnight().PassMidnight().Wait(2);
         Assert.Equal(before, Purse.Owned);
@@ -22,7 +22,7 @@ public sealed class SignInTests
     [Fact]
     public void What_was_claimed_is_doubled_even_after_midnight()
     {
-        using var game = OnDayTwo();
+        using var game = Play.OnCalendarDay(2);
         var before = Purse.Owned;
         game.Tap("Button_Day2").Wait(1).PassMidnight().Wait(2).Tap("Button_Video").WatchVideo().Wait(1.5f);
 
@@ -32,7 +32,4 @@ public sealed class SignInTests
         Assert.True(game.Tap("Button_OK").Wait(1).Sees("Button_Day3/Image_Select"));
         Assert.False(game.Tap("Button_Exit").Wait(2).Shows(UI_SIGN));
     }
-
-    private static Player OnDayTwo() =>
-        Play.Map(24, host => (host.Save["SignProgress"], host.Save["SignProgressRecord"]) = (1, "1-0-0-0-0-0-0")).OpenPopUp(UI_SIGN);
 }

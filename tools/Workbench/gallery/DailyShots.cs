@@ -10,7 +10,9 @@ public static class DailyShots
         {
             host.Save["Mission_Today_List"] = "0|2|5|7|12";
             (host.Save["Mission_Current_0"], host.Save["Mission_Status0"]) = (2, 1);
-            (host.Save["Mission_Current_2"], host.Save["Mission_Current_7"], host.Save["Mission_Current_12"]) = (3, 12, 4);
+            host.Save["Mission_Current_2"] = 3;
+            host.Save["Mission_Current_7"] = 12;
+            host.Save["Mission_Current_12"] = 4;
         });
         gallery.Take("missions", game.OpenPopUp(DataModel.UI.UI_MISSION));
     }
@@ -20,7 +22,8 @@ public static class DailyShots
     {
         using var game = Play.Map(24, host => host.Save["LuckyFreeTimes"] = 1);
         gallery.Take("wheel-free", game.OpenPopUp(DataModel.UI.UI_LUCKY));
-        gallery.Take("wheel-turning", game.Tap("Button_Free").Wait(1.5f).WaitUntil(() => game.Find("Pointer").Rotation < -20));
+        game.Tap("Button_Free").Wait(1.5f).WaitUntil(() => game.Find("Pointer").Rotation < -20);
+        gallery.Take("wheel-turning", game);
         gallery.Take("reward", game.WaitFor(DataModel.UI.UI_LUCKYTIPS).Wait(0.6f));
         gallery.Take("reward-doubled", game.Tap("Button_Video").WatchVideo().Wait(1.1f));
         gallery.Take("wheel-video", game.Tap("Button_OK").Wait(1.2f));
@@ -31,8 +34,8 @@ public static class DailyShots
     [Shots]
     public static void Calendar(Gallery gallery)
     {
-        using var game = Play.Map(24, host => (host.Save["SignProgress"], host.Save["SignProgressRecord"]) = (1, "1-0-0-0-0-0-0"));
-        gallery.Take("calendar", game.OpenPopUp(DataModel.UI.UI_SIGN));
+        using var game = Play.OnCalendarDay(2);
+        gallery.Take("calendar", game);
         gallery.Take("calendar-reward", game.Tap("Button_Day2").Wait(1.2f));
         gallery.Take("calendar-claimed", game.Tap("Button_OK").Wait(1));
     }
@@ -40,9 +43,10 @@ public static class DailyShots
     [Shots]
     public static void LastDay(Gallery gallery)
     {
-        using var game = Play.Map(24, host => (host.Save["SignProgress"], host.Save["SignProgressRecord"]) = (6, "1-1-1-1-1-1-0"));
-        gallery.Take("calendar-last-day", game.OpenPopUp(DataModel.UI.UI_SIGN));
-        gallery.Take("calendar-reward-doubled", game.Tap("Button_Day7").TapWhenReady("Button_Video").WatchVideo().Wait(1.7f));
+        using var game = Play.OnCalendarDay(7);
+        gallery.Take("calendar-last-day", game);
+        game.Tap("Button_Day7").TapWhenReady("Button_Video").WatchVideo();
+        gallery.Take("calendar-reward-doubled", game.Wait(1.7f));
     }
 
     [Shots]

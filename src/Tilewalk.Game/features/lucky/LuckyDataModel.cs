@@ -28,10 +28,18 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
 
     public IReadOnlyList<LuckyReward> AllRewards { get; private set; } = [];
 
-    public int FreeTimes { get => App.Store.GetCount("LuckyFreeTimes"); set => App.Store.SetInt("LuckyFreeTimes", value); }
+    public int FreeTimes
+    {
+        get => App.Store.GetCount("LuckyFreeTimes");
+        set => App.Store.SetInt("LuckyFreeTimes", value);
+    }
 
     /// <summary>The spins that were bought today.</summary>
-    public int GoldTimes { get => App.Store.GetCount("LuckyGoldTimes"); set => App.Store.SetInt("LuckyGoldTimes", value); }
+    public int GoldTimes
+    {
+        get => App.Store.GetCount("LuckyGoldTimes");
+        set => App.Store.SetInt("LuckyGoldTimes", value);
+    }
 
     /// <summary>The time stamp until which video spins cool down.</summary>
     public int ADCDTime { get => App.Store.GetInt("LuckyCDStamp"); set => App.Store.SetInt("LuckyCDStamp", value); }

@@ -11,5 +11,6 @@ public sealed partial class UIBoxReward
             Kit.Group("Container_OK", Kit.Button("Button_OK", "Collect", Theme.Go, width: 360)).At(0, -430))
         .With(
             new NodeAnimation(AnimationManager.Open, root => root.TweenScale(1, 0.2f).From(0.9f)),
-            new NodeAnimation(AnimationManager.Close, root => root.TweenScale(0, LeaveTime).Eased(Ease.InBack)))).Shaded();
+            new NodeAnimation(AnimationManager.Close, root => root.TweenScale(0, LeaveTime).Eased(Ease.InBack))))
+                .Shaded();
 }

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>The chest of a golden level: it drops in, bursts open and gives up the reward that the win has paid.</summary>
+/// <summary>
+/// The chest of a golden level: it drops in, bursts open and gives up the reward that the win has paid.
+/// </summary>
 public sealed partial class UIBoxReward : PopUp
 {
     private const float DropHeight = 300;
@@ -19,7 +21,8 @@ public sealed partial class UIBoxReward : PopUp
     protected override void OnShow()
     {
         base.OnShow();
-        var (chest, reward, button) = (Root.Child("Image_Box"), Root.Child("Container_Reward"), Root.Child("Container_OK"));
+        var (chest, reward) = (Root.Child("Image_Box"), Root.Child("Container_Reward"));
+        var button = Root.Child("Container_OK");
         Root.Child("Flash").Active = reward.Active = button.Active = false;
         reward.ShowReward(DataModel.Instance.ChapterRewardOnlyForGoldLevel);
         ShowChest(0);

@@ -156,7 +156,8 @@ public sealed partial class UILucky : PopUp
 
     private IEnumerable<Wait> ChaseLights()
     {
-        var (sprites, lights) = (App.Sprites.Sheet("Daily/Lights"), Root.Child("Container_Lights").GetAllInTree<Image>());
+        var sprites = App.Sprites.Sheet("Daily/Lights");
+        var lights = Root.Child("Container_Lights").GetAllInTree<Image>();
         for (int phase = 0; ; phase = (phase + 1) % sprites.Length)
         {
             for (int i = 0; i < lights.Count; i++)

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>A row of the mission list. A tap collects its mission, or sends the player to where it is counted.</summary>
+/// <summary>
+/// A row of the mission list. A tap collects its mission, or sends the player to where it is counted.
+/// </summary>
 public sealed class UIMissionBtnClick(Mission mission, int index) : Component
 {
     public Mission Mission => mission;
@@ -13,7 +15,8 @@ public sealed class UIMissionBtnClick(Mission mission, int index) : Component
         Node.Child<Text>("Text_Name").Value = mission.Title;
         Node.Child<Text>("Text_Progress").Value = $"{mission.Current}/{mission.Target}";
         Node.Child<Slider>("Slider").Value = (float)mission.Current / mission.Target;
-        Node.Child("Container_Rewards").ShowRewards([.. mission.Rewards.Select(each => new ChapterReward(each.Key, each.Value))]);
+        Node.Child("Container_Rewards").ShowRewards(
+            [.. mission.Rewards.Select(each => new ChapterReward(each.Key, each.Value))]);
 
         var status = mission.MissionStatus;
         Node.Child("Container_Progress").Active = status == MissionStatus.InProgress;

@@ -27,7 +27,8 @@ public sealed class ShopDataModel : Singleton<ShopDataModel>
         foreach (var (i, id) in config.itemIds.Index())
         {
             var rewards = config.rewardTexts[i] == "" ? [] : Prizes.ByType(config.rewardTexts[i]);
-            ProductsDict[id] = new StoreItem(id, config.nameTexts[i], config.priceTexts[i], config.descTexts[i], rewards);
+            ProductsDict[id] =
+                new StoreItem(id, config.nameTexts[i], config.priceTexts[i], config.descTexts[i], rewards);
         }
     }
 

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>The timed gift as the world map offers it: its two rewards, and Get or the time until it is ready.</summary>
+/// <summary>
+/// The timed gift as the world map offers it: its two rewards, and Get or the time until it is ready.
+/// </summary>
 public sealed partial class UIChapterFreeReward : PopUp
 {
     private static readonly string[] TypeEvents = ["GOLD", "HINT", "SHUFFLE", "GOLDENEYE", "ICE"];

@@ -11,7 +11,8 @@ public sealed partial class UIShop
     public static Node Template()
     {
         var packs = ShopCatalogueConfig.Instance.itemIds.Select(id => ShopDataModel.Instance.ProductsDict[id]);
-        var content = Kit.Column(Gap, [Gift(), .. packs.Select((item, row) => row < Bundles ? Bundle(item, row) : Single(item))]);
+        var content = Kit.Column(Gap,
+            [Gift(), .. packs.Select((item, row) => row < Bundles ? Bundle(item, row) : Single(item))]);
         return Kit.BarePopUp(new UIShop(), PrizeKit.BoardWidth, 1090,
             Kit.Frame(),
             Kit.Scroll("List", 596, 1002, content.Named("Content")).At(0, -11),
@@ -29,7 +30,8 @@ public sealed partial class UIShop
             new Node("Window").Stretched(14, 16).With(new Clipper()).With(PrizeKit.Halo("Halo", 340).At(-186, 0)),
             Kit.Picture("Image_Icon", "Rewards/gift-0", 1.02f).At(-186, 4).Rocking(3),
             Kit.Heading("Text_Title", "", 36, 360, 50, Theme.Magic.Dark).At(84, 60),
-            Kit.Row(12, PrizeKit.Slot("Reward", 70), PrizeKit.Slot("Reward", 70)).Named("Container_Rewards").At(-18, -24),
+            Kit.Row(12, PrizeKit.Slot("Reward", 70), PrizeKit.Slot("Reward", 70))
+                .Named("Container_Rewards").At(-18, -24),
             Kit.Button("Image_Get", "Free", Theme.Go, 190, 80, "Icons/video").AsPicture().At(168, -28),
             Kit.Plate("Image_Zhezhao", "Kit/panel", 184, 108).At(168, -26).With(
                 Kit.Label("Text_Next", "", 24, 170, 62).At(0, 20),

@@ -23,8 +23,11 @@ public sealed partial class UIShop : PopUp
         base.OnEnabled(replay);
         Bind("Button_Exit", OnClickExit);
         Bind("Button_TimeReward", () => Prizes.ForVideo(OnVideoWatched));
+        Listen(
+            () => Data.ShopTimeRewardItemUpdateEventHandler += ShopTimeRewardUpdate,
+            () => Data.ShopTimeRewardItemUpdateEventHandler -= ShopTimeRewardUpdate);
 
-        // The day change and the draw of a new gift both end in this event.
+        // The day change ends in this event too.
         Listen(
             () => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady,
             () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
@@ -34,6 +37,7 @@ public sealed partial class UIShop : PopUp
     {
         base.OnShow();
         Root.Child<Text>("Text_Gold").Value = $"{Data.TotalGold}";
+        ShopTimeRewardUpdate();
         Data.CheckShopTimeReward();
         if (!IsReplay)
             Root.Child("Content").Y = 0;
@@ -63,11 +67,13 @@ public sealed partial class UIShop : PopUp
         _gift.Child("Image_Lock").Active = !IsCoolingDown;
 
         _gift.Child<Text>("Text_Title").Value = config.boxNames[Math.Min(Data.ShopTimeRewadTimeShowedTimes, 2)];
-        _gift.Child<Text>("Text_Next").Value = IsCoolingDown ? "Next Gift" : $"Unlock at Level {config.ShopTimeRewardOpenLevel}";
+        _gift.Child<Text>("Text_Next").Value =
+            IsCoolingDown ? "Next Gift" : $"Unlock at Level {config.ShopTimeRewardOpenLevel}";
         _gift.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
         _gift.Child<Image>("Image_Icon").Show(TimedGift.Box);
-        _gift.Child("Container_Rewards").ShowRewards(Data.GetResult);
     }
+
+    private void ShopTimeRewardUpdate() => _gift.Child("Container_Rewards").ShowRewards(Data.GetResult);
 
     private void OnClickExit()
     {

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>The calendar of seven days. The current day waits until it is claimed, and then moves on at the day change.</summary>
+/// <summary>
+/// The calendar of seven days. The current day waits until it is claimed, and then moves on at the day change.
+/// </summary>
 public sealed class SignDataModel : Singleton<SignDataModel>
 {
     public const int SIGN_NUM = 7;

@@ -32,11 +32,13 @@ public sealed partial class UISign
             page.Child("Container_Box").With(Hoard(day));
 
         // The button squashes and shakes by itself, so its holder does the popping in.
-        return Kit.Group("Cell", page.With(new UISignButton(day))).Sized(width, PageHeight).PoppingIn(0.08f + day * 0.04f);
+        return Kit.Group("Cell", page.With(new UISignButton(day)))
+            .Sized(width, PageHeight).PoppingIn(0.08f + day * 0.04f);
     }
 
     // The last day has room to show what its chest holds.
     private static IEnumerable<Node> Hoard(int day) => SignDataModel.Instance.GetCurrentRewards(day).Zip(
         [-124, 124, -212, 212],
-        (reward, x) => Kit.Picture("Image", GDDConfig.Instance.rewardsList[reward.rewardType], 0.8f).At(x, -6).Turned(x / -20f));
+        (reward, x) => Kit.Picture("Image", GDDConfig.Instance.rewardsList[reward.rewardType], 0.8f)
+            .At(x, -6).Turned(x / -20f));
 }

@@ -35,7 +35,8 @@ public sealed partial class UISign : PopUp
         _cells.ForEach(cell => cell.UpdateUIStatus());
         bool waiting = Model.GetTodayRewardAvailiable(Model.SignProgress);
         Root.Child<Image>("Image_Desc").Show(App.Sprites[waiting ? "Daily/sunrise" : "Daily/moonrise"]);
-        Root.Child<Text>("Text_Desc").Value = waiting ? "Tap today to claim your gift!" : "Come back tomorrow for more!";
+        Root.Child<Text>("Text_Desc").Value =
+            waiting ? "Tap today to claim your gift!" : "Come back tomorrow for more!";
     }
 
     private void OnClickExit()
