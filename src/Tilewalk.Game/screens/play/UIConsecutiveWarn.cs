@@ -26,14 +26,6 @@ public sealed partial class UIConsecutiveWarn : PopUp
     private void OnClickConsecutiveYes()
     {
         StatisticManager.Instance.DOT("UI_CONSECUTIVE_YES");
-        AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
-    }
-
-    private void OnRewardPlayFinishCallBack(bool succ)
-    {
-        if (succ)
-            Leave(GameManager.Instance.ReStartGame);
-        else
-            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
+        Prizes.ForVideo(() => Leave(GameManager.Instance.ReStartGame));
     }
 }

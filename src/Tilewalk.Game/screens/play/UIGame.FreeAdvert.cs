@@ -97,26 +97,19 @@ public sealed partial class UIGame
     private void OnClickInGameAD()
     {
         StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}_INGAMEAD", "true");
-        AdManager.Instance.PlayRewarded(InGameGetReward);
+        Prizes.ForVideo(InGameGetReward);
     }
 
-    private void InGameGetReward(bool succ)
+    private void InGameGetReward()
     {
-        if (!succ)
-        {
-            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
-            return;
-        }
-
         if (DataModel2.Instance.InGameADRewardList.Draw() is { } reward)
         {
-            Data.LastLuckyWinRewads = reward;
-            Data.ResolvePureItem(reward);
+            Prizes.Award(reward);
             UIManager.Instance.Show(DataModel.UI.UI_LUCKYTIPS);
         }
         else
         {
-            UIStuck.Tell("Reward is null");
+            Notice.Show("Reward is null");
         }
 
         InGameFreeADStartCool();

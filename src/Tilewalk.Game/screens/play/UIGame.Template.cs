@@ -51,7 +51,7 @@ public sealed partial class UIGame
         Kit.Burst("Effect_Star", reach: 80));
 
     private static Node Frost() => Kit.Group("Container_Ice",
-        Kit.Picture("Image_Frost", "Hud/icicles").Pivoted(Anchor.Top),
+        Kit.Plate("Image_Frost", "Hud/icicles", 680, 52).Pivoted(Anchor.Top).At(0, -152),
         Kit.Picture("Image_Glaze", "Hud/dial-ice").At(268, -88),
         new Node("Effect_Snow").Sized(Screen.Width, 60).With(new Particles(App.Sprites["Effects/frost"])
         {

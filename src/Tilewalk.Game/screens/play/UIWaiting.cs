@@ -86,7 +86,7 @@ public sealed partial class UIWaiting : PopUp
         {
             // The notice usually clears the stack, but this pop-up has to be there to come back to.
             UIModelBehavior.Instance.SetUIBehavior(DataModel.UI.UI_STUCK, CurrentUIType);
-            UIStuck.Tell("Gold is not enough");
+            Notice.Show("Gold is not enough");
             UIModelBehavior.Instance.RemoveUIBehavior(DataModel.UI.UI_STUCK);
             return;
         }
@@ -99,20 +99,11 @@ public sealed partial class UIWaiting : PopUp
     private void OnClickAdBtn()
     {
         Report("AD");
-        AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
-    }
-
-    private void OnRewardPlayFinishCallBack(bool succ)
-    {
-        App.Log.Info($"The video for a revive paid: {succ}");
-        if (!succ)
+        Prizes.ForVideo(() =>
         {
-            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
-            return;
-        }
-
-        Revive();
-        Data.CurrentStuckType = StuckType.None;
+            Revive();
+            Data.CurrentStuckType = StuckType.None;
+        });
     }
 
     private void Revive()
