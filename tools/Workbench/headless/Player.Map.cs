@@ -27,24 +27,23 @@ public sealed partial class Player
         return WaitUntil(() => Map.IsStill).Release();
     }
 
-    /// <summary>Drags the map until a level's stone is well inside the screen.</summary>
-    public Player TurnTo(int level)
+    /// <summary>Drags the map once towards a level's stone; false when that is well inside the screen already.</summary>
+    public bool PullTowards(int level)
     {
         const float Margin = 60;
-        const int MostPulls = 400;
-        WaitForMap();
-        for (int pulls = 0; pulls < MostPulls; pulls++)
-        {
-            float offset = StoneOf(level) is { } stone
-                ? PointOf(stone).X - Meadow.X
-                : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
-            if (Math.Abs(offset) < Meadow.X - Margin)
-                return this;
-            PullMap(-Math.Clamp(offset * 0.7f, -500, 500));
-        }
+        float offset = StoneOf(level) is { } stone
+            ? PointOf(stone).X - Meadow.X
+            : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
+        if (Math.Abs(offset) < Meadow.X - Margin)
+            return false;
 
-        throw new PlayerException($"The map does not turn to level {level}. Showing: {Describe()}.");
+        PullMap(-Math.Clamp(offset * 0.7f, -500, 500));
+        return true;
     }
+
+    /// <summary>Drags the map until a level's stone is well inside the screen.</summary>
+    public Player TurnTo(int level) =>
+        WaitForMap().WaitUntil(() => !PullTowards(level), patience: 400, $"the map to turn to level {level}");
 
     /// <summary>Turns the map to a level and taps its stone, which opens the start pop-up if it is unlocked.</summary>
     public Player OpenLevel(int level) => TurnTo(level).Tap(StoneOf(level)!);

@@ -127,7 +127,7 @@ public sealed partial class UIGame
         HideQuickBuyBoard();
         if (Data.TotalGold < aid.Price)
         {
-            Notice.Show("Gold is not enough");
+            UIStuck.Tell("Gold is not enough");
             return;
         }
 

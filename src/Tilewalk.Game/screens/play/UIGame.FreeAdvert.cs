@@ -109,7 +109,7 @@ public sealed partial class UIGame
         }
         else
         {
-            Notice.Show("Reward is null");
+            UIStuck.Tell("Reward is null");
         }
 
         InGameFreeADStartCool();

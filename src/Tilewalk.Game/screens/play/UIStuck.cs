@@ -19,6 +19,13 @@ public sealed partial class UIStuck : PopUp
     private static Aid? AidOnOffer => Array.Find(Aid.All, aid => aid.Offer == Data.CurrentStuckType);
     private static bool IsNewPlayer => Data.UnLockedMaxLevel <= GameConfig.Instance.NewFishLevelMax;
 
+    /// <summary>Opens the pop-up as a plain notice, with a text that is looked up first.</summary>
+    public static void Tell(string text)
+    {
+        (Data.CurrentStuckType, Data.CurrentStuckDesc) = (StuckType.BuyOK, LookUp(text));
+        UIManager.Instance.Show(DataModel.UI.UI_STUCK);
+    }
+
     protected override void OnAwake()
     {
         base.OnAwake();
