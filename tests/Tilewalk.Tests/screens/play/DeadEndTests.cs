@@ -74,7 +74,7 @@ public sealed class DeadEndTests
             game.TapWhenReady("Button_Yes").WaitUntil(() => game.Texts().Contains("NO ITEMS"));
         }
 
-        game.TapWhenReady(button).CloseAdvert().WithoutAdverts().TapWhenReady(button).TapWhenReady("Button_OK").WaitFor(offer);
+        game.TapWhenReady(button).CloseAdvert().Step().WithoutAdverts().TapWhenReady(button).TapWhenReady("Button_OK").WaitFor(offer);
         game.WithoutAdverts(false).TapWhenReady(button).WatchVideo().Wait(2).WaitUntil(() => game.CanPlay);
 
         Assert.Equal((tiles, 0), (CardManager.Instance.Tiles.Count(), Data.ShuffleNum));
