@@ -10,10 +10,13 @@ public sealed partial class GameManager
 
     private static CardManager Board => CardManager.Instance;
 
+    private static GuideDataModel Guide => GuideDataModel.Instance;
+
     private static bool InputGate { set => InputControlManager.Instance.IsEnable = value; }
 
     public void EnterGame(int levelID)
     {
+        Guide.Abandon();
         (IsGame, InGame, InputGate) = (false, true, false);
         Data.ResultStatus = ResultStatus.None;
         UI.ShowFade(FadeTime, () =>
@@ -40,6 +43,7 @@ public sealed partial class GameManager
 
     public void EnterMainMenu()
     {
+        Guide.Abandon();
         (IsGame, InGame, InputGate) = (false, false, false);
         UI.ShowFade(FadeTime, ShowMap);
     }
@@ -82,12 +86,22 @@ public sealed partial class GameManager
         UI.HideFade(fadeTime, () => Data.RegisterBeginLogo(BeginPlay));
     }
 
-    private void BeginPlay() => IsGame = true;
+    private void BeginPlay()
+    {
+        if (Guide.GuideInGameCheck())
+            Guide.DoCurrentLevelGuide();
+        else
+            IsGame = true;
+    }
 
     // A quick player may be on the way into the next level by now, and that keeps the gate closed.
     private void ArriveOnMap()
     {
-        if (!InGame)
-            InputGate = true;
+        if (InGame)
+            return;
+
+        InputGate = true;
+        if (Guide.GuideInChapterCheck(once: false))
+            Guide.DoCurrentChapterGuide();
     }
 }

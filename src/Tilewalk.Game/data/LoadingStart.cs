@@ -39,7 +39,10 @@ public sealed class LoadingStart : Component
     private static void Finish()
     {
         LoadingTaskModel.Instance.ClearTask();
-        UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
+        if (GuideDataModel.Instance.GuideInChapterCheck(once: true))
+            GameManager.Instance.EnterFirstLevel();
+        else
+            UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
     }
 
     // The screen is covered when the fade's first animation says so, whatever time was asked for.

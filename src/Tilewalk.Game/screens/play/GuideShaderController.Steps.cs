@@ -81,7 +81,7 @@ public sealed partial class GuideShaderController
             step.Tapped?.Invoke();
         };
         control.AddListener(_tapListener);
-        step.Settled?.Invoke();
+        step.Settled?.Invoke(control.Node);
     }
 
     private void LightOff(GuideStep step)

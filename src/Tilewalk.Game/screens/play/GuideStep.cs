@@ -21,7 +21,7 @@ public sealed record GuideStep(BaseUI Owner, Func<Button?> Control)
     public Action<bool>? Lit { get; init; }
 
     /// <summary>The spotlight has settled, and the control answers.</summary>
-    public Action? Settled { get; init; }
+    public Action<Node>? Settled { get; init; }
 
     public Action? Tapped { get; init; }
 

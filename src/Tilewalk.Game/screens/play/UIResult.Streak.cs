@@ -73,8 +73,7 @@ public sealed partial class UIResult
         }
 
         _btnConWinRecYesBtn.Node.Active = _btnConWinRecNoBtn.Node.Active = _imageLight2.Enabled = true;
-        if (Data.IsFirstConsecutiveWin)
-            Data.IsFirstConsecutiveWin = false;
+        GuideDataModel.GuideToSpin(this, _btnConWinRecYesBtn, _btnConWinRecNoBtn);
     }
 
     private void OnClickConsecutiveRecordNo()

@@ -79,6 +79,7 @@ public sealed partial class UIResult : PopUp
     {
         var (level, stars, missions) = (Data.CurrentLevel, Data.CurrentStarNum, MissionDataModel.Instance);
 
+        GuideDataModel.GuideToNext(this, _btnSucNext);
         Play(DataModel.Sound.Sound_WIN);
         Report("POPUP");
         missions.DelFinishGame?.Invoke();

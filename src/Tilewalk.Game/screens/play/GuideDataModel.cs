@@ -1,0 +1,105 @@
+namespace Tilewalk.Game;
+
+/// <summary>
+/// Leads a new player through the first levels. It decides when a step is due on the world map, opens the help on the
+/// first visit of a help level and points out the aid that the level unlocks.
+/// </summary>
+public sealed partial class GuideDataModel : Singleton<GuideDataModel>
+{
+    /// <summary>The help topic that unlocks the first of <see cref="GuideBtnName"/>.</summary>
+    private const int FirstAidTopic = 2;
+
+    private static readonly string[] GuideBtnName = ["Button_Tips", "Button_Ice", "Button_Eye", "Button_Shuffle"];
+
+    /// <summary>The steps on the world map. A player who is past a start-up step starts on the map without any.</summary>
+    private static readonly (int Level, bool AtStartUp)[] ChapterGuideConfig = [(1, true), (2, false)];
+
+    private int _chapterGuideStep;
+    private Routine? _levelGuide;
+
+    private static DataModel Data => DataModel.Instance;
+    private static UIManager UI => UIManager.Instance;
+    private static GuideShaderController Spotlight => GuideShaderController.Instance;
+
+    /// <summary>Whether a step is due on the world map. Steps that the player's progress has made pointless are passed.</summary>
+    /// <param name="once">It is asked at start-up, where true sends the player straight into the first level.</param>
+    public bool GuideInChapterCheck(bool once)
+    {
+        if (_chapterGuideStep >= ChapterGuideConfig.Length)
+            return false;
+
+        var (level, atStartUp) = ChapterGuideConfig[_chapterGuideStep];
+        if (level >= Data.UnLockedMaxLevel)
+            return DataModel2.Instance.IsFirstInLevel(level);
+
+        _chapterGuideStep++;
+        return !(once && atStartUp) && GuideInChapterCheck(once: false);
+    }
+
+    /// <summary>Puts the spotlight on the stone of the level that is next.</summary>
+    public void DoCurrentChapterGuide()
+    {
+        // A quick player has found a stone without help, and the start pop-up leads on from there.
+        if (UI.IsShowing(DataModel.UI.UI_READY))
+            return;
+
+        var map = UIChapterModel.Instance.UIChapter;
+        GameManager.Instance.IsGame = false;
+        Spotlight.Run(new GuideStep(map, () => map.ArrowCurrent.Node.Parent?.Find<Button>())
+        {
+            // The gate holds the map still. While the step waits, the player may need to turn the map to its stone.
+            Lit = lit => InputControlManager.Instance.IsEnable = !lit,
+            Settled = stone =>
+            {
+                Data.GuideEventDone();
+                Data.ShowHand(stone);
+            },
+            Tapped = () =>
+            {
+                GameManager.Instance.IsGame = true;
+                _chapterGuideStep++;
+            },
+        });
+    }
+
+    /// <summary>Whether the help of the current level is due.</summary>
+    public bool GuideInGameCheck() =>
+        ChapterDataModel.Instance.NeedPrologue && DataModel2.Instance.IsFirstInLevel(Data.CurrentLevel);
+
+    /// <summary>Holds play for the current level's help, then points out what it was about.</summary>
+    public void DoCurrentLevelGuide() => _levelGuide = ZelphTool.Host.StartRoutine(LevelGuide());
+
+    /// <summary>Drops whatever is under way, because the player is leaving the level or the map.</summary>
+    public void Abandon()
+    {
+        _levelGuide?.Stop();
+        Spotlight.EndStep();
+    }
+
+    private static IEnumerable<Wait> LevelGuide()
+    {
+        GameManager.Instance.IsGame = false;
+        UI.FadeImage.TakesPointer = true;
+        yield return Wait.Seconds(GDDConfig.Instance.ForceHelpWaitTime);
+
+        UI.FadeImage.TakesPointer = false;
+        ((UIHelp)UI.Show(DataModel.UI.UI_HELP)).DelOnClose += OnHelpClosed;
+    }
+
+    private static void OnHelpClosed()
+    {
+        GameManager.Instance.IsGame = true;
+        int aid = GDDConfig.Instance.helpTipsLevels.IndexOf(Data.CurrentLevel) - FirstAidTopic;
+        if (GuideBtnName.ElementAtOrDefault(aid) is { } name)
+        {
+            var hud = UI.GetUIByName(DataModel.UI.UI_GAME)!;
+            var button = hud.Node.Child<Button>(name);
+
+            // The HUD answers by opening the aid's lock, and then asks for the hand itself.
+            Spotlight.Run(new GuideStep(hud, () => button) { Settled = _ => Data.GuideEventDone() });
+        }
+
+        if (Data.CurrentLevel == 1)
+            CardManager.Instance.ShowHintsEffect(needAnim: true);
+    }
+}
