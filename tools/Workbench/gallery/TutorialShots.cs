@@ -38,7 +38,7 @@ public static class TutorialShots
     public static void FirstSpin(Gallery gallery)
     {
         using var game = Play.TinyLevel(14, host =>
-            (host.Save["IsFirstConsecutiveWin"], host.Save["ConsecutiveWinRecord"]) = (0, "12|13"));
+            (host.Save["IsFirstConsecutiveWin"], host.Save["ConsecutiveWinRecord"]) = (0, "12-13"));
         gallery.Take("spotlight-spin", game.Win().WaitForHand().Wait(1.2f));
     }
 }

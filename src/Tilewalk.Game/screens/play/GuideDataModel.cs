@@ -6,11 +6,6 @@ namespace Tilewalk.Game;
 /// </summary>
 public sealed partial class GuideDataModel : Singleton<GuideDataModel>
 {
-    /// <summary>The help topic that unlocks the first of <see cref="GuideBtnName"/>.</summary>
-    private const int FirstAidTopic = 2;
-
-    private static readonly string[] GuideBtnName = ["Button_Tips", "Button_Ice", "Button_Eye", "Button_Shuffle"];
-
     /// <summary>The steps on the world map. A player who is past a start-up step starts on the map without any.</summary>
     private static readonly (int Level, bool AtStartUp)[] ChapterGuideConfig = [(1, true), (2, false)];
 
@@ -89,11 +84,11 @@ public sealed partial class GuideDataModel : Singleton<GuideDataModel>
     private static void OnHelpClosed()
     {
         GameManager.Instance.IsGame = true;
-        int aid = GDDConfig.Instance.helpTipsLevels.IndexOf(Data.CurrentLevel) - FirstAidTopic;
-        if (GuideBtnName.ElementAtOrDefault(aid) is { } name)
+        int topic = GDDConfig.Instance.helpTipsLevels.IndexOf(Data.CurrentLevel);
+        if (Aid.All.ElementAtOrDefault(topic - Aid.FirstHelpTopic) is { } aid)
         {
             var hud = UI.GetUIByName(DataModel.UI.UI_GAME)!;
-            var button = hud.Node.Child<Button>(name);
+            var button = hud.Node.Child<Button>(aid.ButtonName);
 
             // The HUD answers by opening the aid's lock, and then asks for the hand itself.
             Spotlight.Run(new GuideStep(hud, () => button) { Settled = _ => Data.GuideEventDone() });

@@ -32,7 +32,7 @@ public sealed partial class UIGame
     {
         if (Data.UnLockedMaxLevel < FreeAdvertLevel)
             LockInGameFreeAD();
-        else if (ChapterDataModel.Instance.NeedPrologue && DataModel2.Instance.IsFirstInLevel(Data.CurrentLevel))
+        else if (GuideDataModel.Instance.GuideInGameCheck())
             LockUntilHelpIsSeen();
         else if (Data.InGameADTimeDeadLine == DataModel.NoDeadline)
             InGameFreeADReady();

@@ -44,6 +44,7 @@ public sealed partial class UIReady : PopUp
         {
             var level = LevelData.Read(_levelID);
             ShowGoals(level.TileCount, level.StarScores(_levelID)[^1]);
+            GuideDataModel.GuideToPlay(this, _playBtn, _levelID);
         }
         catch (InvalidDataException mistake)
         {

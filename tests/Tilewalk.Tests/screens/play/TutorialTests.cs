@@ -129,7 +129,7 @@ public sealed class TutorialTests
         using var game = Play.TinyLevel(14, host =>
         {
             host.Save["HasRated"] = host.Save["IsFirstConsecutiveWin"] = 0;
-            host.Save["ConsecutiveWinRecord"] = "12|13";
+            host.Save["ConsecutiveWinRecord"] = "12-13";
         });
         int spins = LuckyDataModel.Instance.FreeTimes;
         game.Win().WaitFor(DataModel.UI.UI_RATE).Wait(5);
