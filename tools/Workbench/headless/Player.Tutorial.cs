@@ -7,7 +7,7 @@ public sealed partial class Player
     [
         AdvertCard.CloseButton, "Button_GotIt", "Button_Next", "Button_Spin", "Canvas_Ready/Button_Play", "Button_OK",
         "Button_Free", "Canvas_Stuck/Button_Yes", "Canvas_Stuck/Button", "Button_No", "Button_GiveUp",
-        "Button_Replay_Fail", "Button_Continue", "Button_Exit",
+        "Button_Replay_Fail", "Button_Continue", "Button_Exit", "Button_Back",
     ];
 
     /// <summary>What the tutorial's hand points at, while it shows.</summary>
@@ -26,7 +26,7 @@ public sealed partial class Player
         TapWhenReady("Button_GotIt").WaitUntil(() => !Shows(DataModel.UI.UI_HELP), what: "the help to close");
 
     /// <summary>
-    /// Does the one thing that a willing newcomer would do now, if any: follow the hand, match a pair, take the way on
+    /// Does the one thing that a willing newcomer would do now, if any: follow the hand, tap a tile of a free pair, take the way on
     /// from a pop-up, or open the next level.
     /// </summary>
     public Player DoTheObvious()
@@ -36,12 +36,14 @@ public sealed partial class Player
         if (InSpotlight)
             return this;
         if (CanPlay && Board.FindFreePair() is var (first, second))
-            return PointOn(first) != null && PointOn(second) != null ? Match(first, second) : this;
+            return PointOn(Board.Selected == first ? second : first) is { } point ? TapAt(point) : this;
         if (Array.Find(WaysOn, CanTap) is { } way)
             return Tap(way);
+        if (!Shows(DataModel.UI.UI_LEVELS) || !CanTap("Button_Lucky") || !Map.IsStill)
+            return this;
 
-        return Shows(DataModel.UI.UI_LEVELS) && CanTap("Button_Setting") && Map.IsStill && InputControlManager.Instance.IsEnable
-            ? OpenLevel(DataModel.Instance.UnLockedMaxLevel)
-            : this;
+        return StoneOf(DataModel.Instance.UnLockedMaxLevel) is { } stone && CanTap(stone) ? Tap(stone) : TurnBack();
+
+        Player TurnBack() => InputControlManager.Instance.IsEnable ? TurnTo(DataModel.Instance.UnLockedMaxLevel) : this;
     }
 }

@@ -98,16 +98,16 @@ public sealed class TutorialTests
     }
 
     [Theory]
-    [InlineData("Button_Shop")]
-    [InlineData("Button_Setting")]
-    [InlineData("Button_Chapter")]
-    public void The_step_on_the_map_waits_for_a_screen_that_was_opened_just_before_it(string button)
+    [InlineData("Button_Shop", "Button_Exit")]
+    [InlineData("Button_Setting", "Button_Exit")]
+    [InlineData("Button_Chapter", "Button_Back")]
+    public void The_step_on_the_map_waits_for_a_screen_that_was_opened_just_before_it(string open, string close)
     {
         using var game = BackFromLevelOne();
-        game.WaitUntil(() => game.CanTap(button)).Tap(button).Wait(4);
+        game.WaitUntil(() => game.CanTap(open)).Tap(open).Wait(4);
         AssertUnguided(game);
 
-        game.Tap("Button_Exit").WaitForHand();
+        game.Tap(close).WaitForHand();
         Assert.Same(Player.StoneOf(2), Player.Hand);
         game.FollowHand().FollowHand().WaitFor(DataModel.UI.UI_HELP);
     }
