@@ -23,7 +23,7 @@ public static class TutorialShots
             return taken.Contains($"help-{GDDConfig.HelpTopics}");
         }, patience: 1000);
 
-        game.ReadHelp().TapWhenReady("Button_Pause").TapWhenReady("Button_How");
+        game.TapWhenReady("Button_Pause").TapWhenReady("Button_How");
         gallery.Take("help-list", game.Wait(1.5f));
         gallery.Take("help-list-end", game.Wheel(Screen.Bounds.Center, -50).Wait(2));
 
