@@ -161,12 +161,8 @@ public sealed partial class CardManager
         DecideOnceSettled();
     }
 
-    // An advert can open the gate in the middle of the bonus, so the player may have taken one of the two already.
     private void SendOff(BaseCard first, BaseCard second)
     {
-        if (first.Status == CardStatus.Used || second.Status == CardStatus.Used)
-            return;
-
         Deselect();
         HideHintsEffect();
         StartCombo();

@@ -81,7 +81,8 @@ public sealed partial class CardManager
 
     private void OnTouchCardsEnd(Vector2 position)
     {
-        if (InputControlManager.Instance.CurrentIsOnUI || View.MainCam.Pick(position) is not { } hit)
+        // An advert that closes during the gang bonus opens the gate, but the bonus has chosen its tiles already.
+        if (_inGang || InputControlManager.Instance.CurrentIsOnUI || View.MainCam.Pick(position) is not { } hit)
             return;
 
         ZDebug.Log(hit.Name);
