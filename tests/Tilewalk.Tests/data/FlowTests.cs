@@ -64,6 +64,19 @@ public sealed class FlowTests
     }
 
     [Fact]
+    public void A_new_player_whose_first_level_cannot_be_loaded_is_not_left_behind_the_fade()
+    {
+        var host = new HeadlessHost();
+        host.Files.Replace("Data/level_1.dat", null);
+        using var game = new Player(host).FinishLoading().Wait(5);
+
+        Assert.Single(host.Log, line => line.Contains("level_1.dat"));
+        Assert.True(game.Shows(DataModel.UI.UI_LEVELS));
+        Assert.Equal((false, 0), (Flow.InGame, UIManager.Instance.FadeImage.Color.A));
+        Assert.True(game.CanTap(Player.StoneOf(1)!));
+    }
+
+    [Fact]
     public void Setting_off_again_at_once_keeps_the_gate_closed_until_play_begins()
     {
         using var game = Play.Level(30);
