@@ -1,0 +1,61 @@
+using System.CommandLine;
+using System.Diagnostics;
+
+namespace Tilewalk.Workbench.Proof;
+
+/// <summary><c>workbench monkey</c>: many <see cref="Monkey"/> runs with consecutive seeds, shared among processes.</summary>
+public static class MonkeyCommand
+{
+    private const string Failure = "FAILED";
+
+    public static Command Create()
+    {
+        var runs = new Option<int>("--runs") { DefaultValueFactory = _ => 50 };
+        var minutes = new Option<float>("--minutes") { Description = "Game time in each run.", DefaultValueFactory = _ => 10 };
+        var seed = new Option<int>("--seed") { Description = "The seed of the first run.", DefaultValueFactory = _ => 1 };
+        var jobs = new Option<int>("--jobs") { Description = "Processes to use.", DefaultValueFactory = _ => Environment.ProcessorCount };
+        var command = new Command("monkey", "Abuses the game at random and checks that it holds.") { runs, minutes, seed, jobs };
+        command.SetAction(args => Run(args.GetValue(runs), args.GetValue(minutes), args.GetValue(seed), args.GetValue(jobs)));
+        return command;
+    }
+
+    private static int Run(int runs, float minutes, int firstSeed, int jobs)
+    {
+        var watch = Stopwatch.StartNew();
+        int[][] shares = [.. Enumerable.Range(firstSeed, runs).Chunk(Math.Max(1, (runs + jobs - 1) / Math.Max(1, jobs)))];
+        int failures = shares is [var seeds]
+            ? seeds.Count(seed => !Survives(seed, minutes))
+            : shares.AsParallel().WithDegreeOfParallelism(Math.Max(1, shares.Length)).Sum(share => RunApart(share, minutes));
+
+        Console.WriteLine($"monkey: {runs} runs of {minutes} game minutes, {failures} failed, in {watch.Elapsed.TotalSeconds:0} s");
+        return failures == 0 && runs > 0 ? 0 : 1;
+    }
+
+    private static bool Survives(int seed, float minutes)
+    {
+        try
+        {
+            using var monkey = new Monkey(seed);
+            monkey.Run(minutes);
+            return true;
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine($"{Failure}; replay with --runs 1 --minutes {minutes} --seed {seed}: {exception}");
+            return false;
+        }
+    }
+
+    // One process holds one game, so runs go side by side only in processes of their own.
+    private static int RunApart(int[] seeds, float minutes)
+    {
+        using var child = Self.Start("monkey", "--jobs", "1", "--runs", $"{seeds.Length}", "--minutes", $"{minutes}", "--seed", $"{seeds[0]}");
+        string[] lines = child.StandardOutput.ReadToEnd().TrimEnd().Split('\n');
+        child.WaitForExit();
+        if (child.ExitCode == 0)
+            return 0;
+
+        Console.WriteLine(string.Join('\n', lines[..^1]));
+        return Math.Max(1, lines.Count(line => line.StartsWith(Failure, StringComparison.Ordinal)));
+    }
+}
