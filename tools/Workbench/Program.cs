@@ -1,10 +1,14 @@
 using System.CommandLine;
 using Tilewalk.Workbench.Levels;
 using Tilewalk.Workbench.Pictures;
+using Tilewalk.Workbench.Proof;
 using Tilewalk.Workbench.Sounds;
 
 var workbench = new RootCommand("Makes Tilewalk's levels and sounds, and puts the game through its paces.");
 workbench.Subcommands.Add(GalleryCommand.Create());
+workbench.Subcommands.Add(Campaign.Create());
+workbench.Subcommands.Add(MonkeyCommand.Create());
+workbench.Subcommands.Add(DamageCommand.Create());
 workbench.Subcommands.Add(LevelsCommand.Create());
 workbench.Subcommands.Add(SoundsCommand.Create());
 return workbench.Parse(args).Invoke();

@@ -43,6 +43,15 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
         Reminders = this,
     };
 
+    /// <summary>Empties the records, which would otherwise grow for as long as the game is played.</summary>
+    public void Forget()
+    {
+        Log.Clear();
+        Audio.Played.Clear();
+        Analytics.Clear();
+        ServiceCalls.Clear();
+    }
+
     /// <summary>Throws if an exception has ended a callback since the last call.</summary>
     public void ThrowFaults()
     {

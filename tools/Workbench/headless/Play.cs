@@ -17,6 +17,5 @@ public static partial class Play
     }
 
     /// <summary>Waits through the loading screen of a game that has just been started.</summary>
-    public static Player FinishLoading(this Player game) =>
-        game.WaitFor(DataModel.UI.UI_LOADING).WaitUntil(() => !game.Shows(DataModel.UI.UI_LOADING), patience: 120);
+    public static Player FinishLoading(this Player game) => game.WaitUntil(() => game.HasLoaded, patience: 120);
 }

@@ -3,6 +3,10 @@ namespace Tilewalk.Workbench;
 // A control is named as in its template. Where several share a name, "Ancestor/Name" says which; else the topmost counts.
 public sealed partial class Player
 {
+    /// <summary>The loading screen has come and gone. Before that, the game's shared instances must be left alone.</summary>
+    public bool HasLoaded =>
+        UIManager.Instance.GetUIByName(DataModel.UI.UI_LEVELS) != null && UIManager.Instance.GetUIByName(DataModel.UI.UI_LOADING) == null;
+
     /// <summary>Whether the screen of a path is visible.</summary>
     public bool Shows(string screenPath) =>
         UIManager.Instance.GetUIByName(screenPath) is { IsShowing: true } screen && screen.Node.Get<Canvas>().Enabled;
