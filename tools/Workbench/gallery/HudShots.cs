@@ -1,47 +1,67 @@
 namespace Tilewalk.Workbench.Pictures;
 
-/// <summary>The HUD, and the pop-ups before and during a level.</summary>
+/// <summary>The HUD in each of its states, and the pop-ups that start and pause a level.</summary>
 public static class HudShots
 {
     [Shots]
-    public static void Starting(Gallery gallery)
-    {
-        using var game = Play.Map(50, host => (host.Save["HintNum"], host.Save["IceNum"], host.Save["EyeNum"]) = (150, 0, 1000));
-        foreach (var (name, level) in new[] { ("ready", 47), ("ready-golden", 50) })
-        {
-            DataModel.Instance.ClickLevelID = level;
-            UIManager.Instance.Show(DataModel.UI.UI_READY);
-            gallery.Take(name, game.Wait(1));
-        }
-
-        gallery.Take("hud-start", game.Tap("Button_Play").WaitUntil(() => game.Sees("Container_Start")).Wait(1));
-    }
-
-    [Shots]
     public static void Playing(Gallery gallery)
     {
-        using var game = Play.Level(123, host => host.Save["HintNum"] = 0);
-        for (int pair = 0; pair < 7; pair++)
-            game.WaitUntil(() => game.CanPlay).MatchOnePair().Wait(0.5f);
-        gallery.Take("hud-aids", game.WaitUntil(() => game.CanPlay).Tap("Button_Ice").Tap("Button_Eye").Wait(2));
-        gallery.Take("hud-quick-buy", game.Tap("Button_Tips").Wait(0.6f));
+        using var game = Play.Map(127, host => host.Stock(hint: 3, ice: 12, eye: 1000, shuffle: 0));
+        GameManager.Instance.EnterGame(127);
+        gallery.Take("hud-start", game.WaitUntil(() => game.Sees("Container_Start")).Wait(0.9f));
+        gallery.Take("hud-resting", game.WaitUntil(() => game.CanPlay));
+
+        while (DataModel.Instance.CurrentScore < DataModel.Instance.StarScoreList[0])
+            game.WaitUntil(() => game.CanPlay).MatchOnePair().Wait(0.6f);
+        gallery.Take("hud-combo", game.WaitUntil(() => game.CanPlay).Wait(1.2f));
+        gallery.Take("hud-ice-flying", game.Tap("Button_Ice").Wait(0.4f));
+        gallery.Take("hud-ice", game.Wait(2));
+        gallery.Take("hud-eye", game.Tap("Button_Eye").Wait(0.3f));
+        gallery.Take("hud-quick-buy", game.Wait(10).Tap("Button_Shuffle").Wait(0.5f));
         gallery.Take("pause", game.Tap("Button_Pause").Wait(1));
     }
 
     [Shots]
     public static void News(Gallery gallery)
     {
-        using var game = Play.TinyLevel(40, host => host.Save["InGameADTimeDeadLine"] = ZelphTool.GetTimeStamp(host.Clock.Now.AddMinutes(5)));
-        game.Repaint(0, 0, 1, 1, 0, 0).MatchOnePair().MatchOnePair();
-        MissionDataModel.Instance.DelMissionCollect?.Invoke(MissionDataModel.Instance.TodayMission[0].ID);
-        gallery.Take("hud-gang-and-mission", game.Wait(0.8f));
-        gallery.Take("hud-celebration", game.ClearBoard().Wait(1.1f));
+        using var game = Play.Level(30);
+        game.Tap("Button_AD").WatchVideo().Wait(1);
+        UIManager.Instance.ClearPopUpStackArray();
+
+        var missions = MissionDataModel.Instance;
+        missions.DelMissionCollect!(missions.TodayMission.MaxBy(mission => mission.Title.Length)!.ID);
+        DataModel2.Instance.ShowRateReward();
+        gallery.Take("hud-mission-and-rating", game.Wait(0.7f));
+    }
+
+    [Shots]
+    public static void Winning(Gallery gallery)
+    {
+        using var game = Play.TinyLevel(91);
+        game.Repaint(0, 0, 1, 1, 0, 0).MatchOnePair().Wait(0.6f).MatchOnePair();
+        gallery.Take("hud-gang", game.Wait(0.9f));
+        gallery.Take("hud-won", game.ClearBoard().Wait(1.1f));
+        gallery.Take("hud-chapter", game.WaitFor(DataModel.UI.UI_RESULT).Wait(1));
     }
 
     [Shots]
     public static void Locked(Gallery gallery)
     {
-        using var game = Play.Level(3, host => Array.ForEach([4, 5, 6], level => host.Save.Remove($"Level{level}_FirstIn")));
+        using var game = Play.Level(4, host => host.ForgetHelpFrom(5));
         gallery.Take("hud-locked", game);
+    }
+
+    [Shots]
+    public static void Start(Gallery gallery)
+    {
+        using (var game = Play.Map(40, host => host.Stock(hint: 0, ice: 7, eye: 150, shuffle: 1000)))
+        {
+            DataModel.Instance.SetLevelStarNum(27, 2, force: true);
+            gallery.Take("start-odd", game.OpenStart(27));
+            gallery.Take("start-golden", game.OpenStart(40));
+        }
+
+        using var beginner = Play.Map(4, host => host.ForgetHelpFrom(4));
+        gallery.Take("start-even-locked", beginner.OpenStart(4));
     }
 }

@@ -108,6 +108,15 @@ public static partial class Kit
             Picture("Image_Icon", icon, 0.72f).At(Anchor.Left, 20, 0),
             Heading(textName, text, 32, width - 70, 44).At(22, 0));
 
+    /// <summary>Three tiles fanned out like a hand of cards, the middle one in front.</summary>
+    public static Node TileFan(float scale, int left, int middle, int right)
+    {
+        return Group("Container_Fan", Tile(left, place: -1), Tile(right, place: 1), Tile(middle, place: 0));
+
+        Node Tile(int kind, int place) => Picture($"Image_Tile{kind}", $"CardsAtlas/{kind}", scale)
+            .At(place * 108 * scale, place == 0 ? 18 * scale : 0).Turned(place * -14);
+    }
+
     /// <summary>A paper bubble whose tail points down.</summary>
     public static Node Bubble(string name, float width, float height) =>
         Plate(name, "Kit/bubble", width, height).With(Picture("Image_Tail", "Kit/bubble-tail").At(Anchor.Bottom, 0, -4));

@@ -28,6 +28,9 @@ public sealed record Aid(string Name, string Widget, int Type, StuckType Offer, 
     /// <summary>Its help level is still to come.</summary>
     public bool IsLocked => DataModel2.Instance.IsFirstInLevel(GDDConfig.Instance.helpTipsLevels[FirstHelpTopic + Slot]);
 
+    /// <summary>It lasts for a while, where the others act at once on the tiles as they lie.</summary>
+    public bool IsTimed => this == Ice || this == Eye;
+
     /// <summary>Using it now would do something.</summary>
     public bool CanWork => this == Hint ? CardManager.Instance.CheckCardsCanContinue() : CardManager.Instance.Tiles.Any();
 

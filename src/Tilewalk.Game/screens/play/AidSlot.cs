@@ -37,15 +37,15 @@ public sealed class AidSlot(Aid aid) : Component
         (_count, _isMore) = (count, isMore);
         Node.Child("Image_Empty").Active = !_isLocked && count == null;
         Node.Child("Image_Count").Active = !_isLocked && count != null;
-        Node.Child("Image_Count").Sized(count?.Length > 2 ? 76 : 56, 44);
+        Node.Child("Image_Count").Sized(32 + 14 * (count?.Length ?? 0), 44);
         Node.Child<Text>($"Text_{Aid.Widget}").Value = count ?? "";
         Node.Child<Image>($"Image_Board_{Aid.Type}_plus").Enabled = isMore;
     }
 
     private static Node Template(Aid aid) => Kit.RoundButton(aid.ButtonName, aid.Icon, Theme.Plain, Size).With(new AidSlot(aid)).With(
-        Kit.Picture("Image_Empty", "Icons/plus", 0.5f).At(34, -36),
-        Kit.Badge("Image_Count", $"Text_{aid.Widget}", "", width: 76).At(30, -38)
-            .With(Kit.Picture($"Image_Board_{aid.Type}_plus", "Icons/plus", 0.28f).At(Anchor.TopRight, -4, -2)),
+        Kit.Picture("Image_Empty", "Icons/plus", 0.48f).At(33, 38),
+        Kit.Badge("Image_Count", $"Text_{aid.Widget}", "", width: 76).Pivoted(Anchor.Right).At(56, 38)
+            .With(Kit.Picture($"Image_Board_{aid.Type}_plus", "Hud/more").At(Anchor.TopRight, -3, -4)),
         Kit.Plate("Image_Lock", "Kit/round-grey", Size, Size).With(new CanvasGroup())
             .With(Kit.Picture("Image_Padlock", "Icons/lock", 0.66f).At(0, 4)));
 }

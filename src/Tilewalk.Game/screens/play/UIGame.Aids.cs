@@ -66,7 +66,7 @@ public sealed partial class UIGame
     {
         // Ice and eye bring their own sounds.
         var aid = slot.Aid;
-        if (aid == Aid.Hint || aid == Aid.Shuffle)
+        if (!aid.IsTimed)
             Play(DataModel.Sound.Sound_CLICK);
         StatisticManager.Instance.DOT($"ITEMS_{AdManager.CurrentLevelLabel}", $"{aid.Key}CLICK");
 
@@ -76,7 +76,7 @@ public sealed partial class UIGame
         }
         else if (aid.Count == 0)
         {
-            ShowQuickBuyBoard(aid, slot.Node.Position);
+            ShowQuickBuyBoard(aid, _quickBuyContainer.PositionFor(slot.Node.WorldPosition));
         }
         else if (aid.CanWork)
         {
@@ -84,11 +84,17 @@ public sealed partial class UIGame
             aid.Spend();
             MissionDataModel.Instance.DelItemUse?.Invoke();
         }
+        else if (aid == Aid.Hint)
+        {
+            // A hint that finds nothing is still heard, and costs nothing.
+            aid.Use(Board);
+        }
     }
 
     private void ShowQuickBuyBoard(Aid aid, Vector2 anchorPos)
     {
         _quickAid = aid;
+        _quickBuyContainer.Child<Text>("Text_Offer").Value = $"One more {aid.Name}?";
         _quickBuyContainer.Child<Text>("Text_Price").Value = $"{aid.Price}G";
         _quickBuyContainer.TweenPosition(anchorPos + new Vector2(0, 140), 0.2f).From(anchorPos with { Y = -100 });
         _quickBuyCanvas.Node.StopTweens();
@@ -142,7 +148,9 @@ public sealed partial class UIGame
             return null;
 
         StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}_QUICKBUY{aid.Key}_{payment}", "true");
-        if (aid.CanWork)
+
+        // While the buttons are locked the board is moving tiles by itself, which would undo a hint or a shuffle.
+        if (aid.CanWork && (aid.IsTimed || _playButtons.Interactable))
             return aid;
 
         HideQuickBuyBoard();

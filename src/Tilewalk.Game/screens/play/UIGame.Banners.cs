@@ -56,20 +56,24 @@ public sealed partial class UIGame
     private void ShowMission(int id)
     {
         var mission = MissionDataModel.Instance.TodayMission.First(each => each.ID == id);
-        ShowNews("Icons/missions", mission.Title);
+        ShowNews("Icons/missions", "Mission complete!", mission.Title);
     }
 
     // The player counts the prologue as the first chapter, and the one after it opens without any fanfare.
     private void ShowChapter(int chrID)
     {
-        if (chrID != 1)
-            ShowNews("Icons/chapters", string.Format(LanguageModel.Instance.GetString("Chapter {0} unlocked!"), chrID + 1));
+        if (chrID == 1)
+            return;
+
+        string text = string.Format(LanguageModel.Instance.GetString("Chapter {0} unlocked!"), chrID + 1);
+        ShowNews("Icons/chapters", "New lands ahead!", text);
     }
 
-    private void ShowNews(string icon, string text)
+    private void ShowNews(string icon, string heading, string text)
     {
         Play(DataModel.Sound.Sound_Complete);
         _top.Child<Image>("Image_MissionName").Show(App.Sprites[icon]);
+        _top.Child<Text>("Text_Heading").Value = heading;
         _top.Child<Text>("Text_MissionName").Value = text;
         _missionSq.Restart();
     }

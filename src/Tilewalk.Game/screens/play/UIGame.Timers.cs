@@ -4,6 +4,7 @@ namespace Tilewalk.Game;
 public sealed partial class UIGame
 {
     private const int FlashingCombo = 5;
+    private const int TopComboEmblem = 6;
 
     private TimerBar _combo = null!;
     private TimerBar _eye = null!;
@@ -48,7 +49,7 @@ public sealed partial class UIGame
         if (!Data.UseIce && _combo.RunsOut())
         {
             Data.ComboLevel = 0;
-            _imgCombo.Sprite = ComboSprite(0);
+            ShowComboEmblem();
         }
 
         if (_eye.RunsOut())
@@ -57,14 +58,17 @@ public sealed partial class UIGame
             ZDebug.Log($"Ice time : {_ice.Left}", LogColor.red);
     }
 
-    private static Sprite ComboSprite(int level) => App.Sprites[$"Hud/combo-{level}"];
+    private void ShowComboEmblem()
+    {
+        _imgCombo.Sprite = App.Sprites[$"Hud/combo-{Math.Min(Data.ComboLevel, TopComboEmblem)}"];
+        _top.Child<Image>("Image_Combo_BG").Sprite = App.Sprites[Data.ComboLevel > 0 ? "Hud/dial-lit" : "Hud/dial"];
+    }
 
     private void ShowCombo(float leftTime, int comboLevel)
     {
         _combo.Start(leftTime);
-        _imgCombo.Sprite = ComboSprite(comboLevel);
+        ShowComboEmblem();
         _imgCombo.Node.TweenScale(1, 0.6f).From(1.7f).Eased(Ease.OutElastic);
-        _top.Child<Image>("Image_Combo_BG").Sprite = App.Sprites[comboLevel > 0 ? "Hud/dial-lit" : "Hud/dial"];
         FlashSideBars(comboLevel >= FlashingCombo);
     }
 

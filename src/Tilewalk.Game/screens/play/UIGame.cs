@@ -9,7 +9,7 @@ public sealed partial class UIGame : BaseUI
     private NodeAnimation[] _animations = [];
     private Node _top = null!;
     private Node _bottom = null!;
-    private Button _btnPause = null!;
+    private CanvasGroup _playButtons = null!;
     private Image _progressSlider = null!;
     private Text _txtScore = null!;
     private Node _starBar = null!;
@@ -23,7 +23,7 @@ public sealed partial class UIGame : BaseUI
         CurrentUIType = new(isClearPopUp: true, UINodeTypeEnum.Fixed);
         _animations = AnimationManager.GetAllAnim(Node);
         (_top, _bottom) = (Node.Child("Canvas_Top"), Node.Child("Canvas_Bottom"));
-        _btnPause = _bottom.Child<Button>("Button_Pause");
+        _playButtons = _bottom.Child<CanvasGroup>("Container_Buttons");
         _progressSlider = _top.Child<Image>("Fill");
         _txtScore = _top.Child<Text>("Text_Score");
         _starBar = _top.Child("Container_StarBar");
@@ -35,7 +35,7 @@ public sealed partial class UIGame : BaseUI
 
     protected override void OnEnabled(bool replay)
     {
-        Bind(_btnPause, OnClickPause);
+        Bind(_bottom.Child<Button>("Button_Pause"), OnClickPause);
         Listen(() => Data.DelAddScoreEventHandler += UpdateStarBar, () => Data.DelAddScoreEventHandler -= UpdateStarBar);
         Listen(() => Data.DelLevelOver += OnLevelOver, () => Data.DelLevelOver -= OnLevelOver);
         Listen(() => Data.DelOpenAllBtnClickEventHandler += UnlockButtons, () => Data.DelOpenAllBtnClickEventHandler -= UnlockButtons);
@@ -53,6 +53,7 @@ public sealed partial class UIGame : BaseUI
         Data.UseUIGameAnim = false;
 
         _gameTime = 0;
+        _bottom.Get<CanvasGroup>().Interactable = true;
         ShowLevelNumber();
         ResetStarBar();
         ResetTimers();
@@ -79,15 +80,9 @@ public sealed partial class UIGame : BaseUI
         UIManager.Instance.Show(DataModel.UI.UI_PAUSE);
     }
 
-    private void LockButtons() => EnableButtons(false);
+    private void LockButtons() => _playButtons.Interactable = false;
 
-    private void UnlockButtons() => EnableButtons(true);
-
-    private void EnableButtons(bool enabled)
-    {
-        _btnPause.Enabled = enabled;
-        _aids.ForEach(slot => slot.Button.Enabled = enabled);
-    }
+    private void UnlockButtons() => _playButtons.Interactable = true;
 
     private void ShowLevelNumber()
     {
@@ -111,6 +106,9 @@ public sealed partial class UIGame : BaseUI
     {
         _progressSlider.FillAmount = (float)Data.CurrentScore / Data.StarScoreList[^1];
         _txtScore.Value = $"{Data.CurrentScore}";
+        if (Data.CurrentScore > 0)
+            _txtScore.Node.TweenScale(1, 0.25f).From(1.25f);
+
         foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
         {
             if (Data.CurrentScore < score || marker[0].Active)
@@ -131,6 +129,9 @@ public sealed partial class UIGame : BaseUI
         Data.SetLevelTime(Data.CurrentLevel, (int)_gameTime);
         Play(DataModel.Sound.Sound_WIN_CELE);
         ZelphTool.DelayPlayFunction(FireworksDelay, () => Play(DataModel.Sound.Sound_WIN_FIREWORKS));
+
+        // The bars slide away, and nothing on them may open a pop-up in the way of the result.
+        _bottom.Get<CanvasGroup>().Interactable = false;
         Data.UseUIGameAnim = true;
         AnimationManager.Restart(_animations, AnimationManager.Close);
         HideQuickBuyBoard();

@@ -2,31 +2,43 @@ namespace Tilewalk.Game;
 
 public sealed partial class UIReady
 {
-    public static Node Template() => Kit.BarePopUp(new UIReady(), Kit.PopUpWidth, height: 820,
-        Kit.Group("Container_Decorations",
-            Fan(21, 7, 23),
-            Fan(14, 8, 18),
-            Kit.Group("Golden", Kit.Rays("Image_Rays", 420), Kit.Picture("Image_Chest", "Rewards/chest-0", 0.62f).At(0, 26)))
-            .At(Anchor.Top, 0, 96).PoppingIn(delay: 0.15f),
+    public static Node Template() => Kit.BarePopUp(new UIReady(), Kit.PopUpWidth, 800,
+        Decorations().At(Anchor.Top, 0, 92).PoppingIn(delay: 0.15f),
         Kit.Frame(),
-        Kit.Group("Container_Golden",
-            Kit.Picture("Image_Ribbon", "Kit/ribbon-gold"),
-            Kit.Twinkles("Effect_Glints", 560, 260, rate: 8).At(0, 60)).At(Anchor.Top, 0, -14),
-        Kit.Ribbon(""),
-        Kit.CloseButton(),
-        Kit.Group("Container_Stars", Star(0, -146, -20, 1.3f, 14), Star(1, 0, 8, 1.65f, 0), Star(2, 146, -20, 1.3f, -14))
-            .At(Anchor.Top, 0, -176),
-        Kit.Panel("Panel_Goals", 500, 164).At(Anchor.Top, 0, -372).With(
-            Kit.Label("Text_Golden", "", 32, 460, 56).At(0, 34),
-            Kit.Label("Text_Score", "", 32, 460, 56).At(0, -32)),
-        AidSlot.Row(gap: 18).At(Anchor.Bottom, 0, 284),
-        Kit.Button("Button_Play", "Play", Theme.Go, 400, 116).At(Anchor.Bottom, 0, 126));
+        Title("Image_Title", "Kit/ribbon-coral"),
+        Title("Container_Golden", "Kit/ribbon-gold").With(Kit.Twinkles("Effect_Glints", 560, 260, rate: 8).At(0, 70)),
+        Kit.Heading("Text_Title", "", 50, 370, 64).At(Anchor.Top, 0, -1),
+        Kit.Group("Container_Stars", Star(place: -1), Star(place: 0), Star(place: 1)).At(0, 222),
+        Kit.Panel("Panel", 500, 170).At(0, 50).With(
+            Goal("Text_Golden", Kit.Picture("Image_Icon", "CardsAtlas/0", 0.36f)).At(0, 38),
+            Goal("Text_Score", ThreeStars()).At(0, -38)),
+        AidSlot.Row(gap: 18).At(0, -124),
+        Kit.Button("Button_Play", "Play", Theme.Go, height: 120).At(Anchor.Bottom, 0, 124),
+        Kit.CloseButton());
 
-    /// <summary>Three tiles that peep out from behind the ribbon.</summary>
-    private static Node Fan(params int[] kinds) => Kit.Group("Tiles", ((int[])[-1, 1, 0]).Select(place =>
-        Kit.Picture("Image_Tile", $"CardsAtlas/{kinds[place + 1]}", 0.84f).At(place * 112 + 8, place == 0 ? 8 : -14).Turned(place * -12)));
+    /// <summary>What peeps over the ribbon of an odd, an even and a golden level.</summary>
+    private static Node Decorations() => Kit.Group("Container_Decorations",
+        Kit.TileFan(0.78f, 5, 7, 21).Bobbing(8),
+        Kit.TileFan(0.78f, 18, 8, 30).Bobbing(8),
+        Kit.Group("Container_Chest",
+            Kit.Rays("Image_Rays", 520),
+            Kit.Picture("Image_Chest", "Rewards/chest-large", 1.4f).At(0, 26).Bobbing(8)));
 
-    private static Node Star(int index, float x, float y, float scale, float turn) =>
-        Kit.Picture("Image_Socket", "Icons/star-empty", scale).At(x, y).Turned(turn)
-            .With(Kit.Picture("Image_Star", "Icons/star", scale).PoppingIn(delay: 0.15f + 0.1f * index));
+    private static Node Title(string name, string ribbon) => Kit.Picture(name, ribbon).At(Anchor.Top, 0, -14);
+
+    private static Node Star(int place)
+    {
+        float size = place == 0 ? 1.55f : 1.2f;
+        return Kit.Picture("Image_Socket", "Icons/star-empty", size).At(place * 140, place == 0 ? 14 : -12).Turned(place * -12)
+            .With(Kit.Picture("Image_Star", "Icons/star", size).PoppingIn(delay: 0.3f + 0.1f * place));
+    }
+
+    private static Node ThreeStars() => Kit.Group("Image_Icon",
+        Kit.Picture("Image_Left", "Icons/star", 0.36f).At(-22, -8),
+        Kit.Picture("Image_Right", "Icons/star", 0.36f).At(22, -8),
+        Kit.Picture("Image_Middle", "Icons/star", 0.46f).At(0, 4));
+
+    private static Node Goal(string name, Node icon) => Kit.Group("Container_Goal",
+        icon.At(-172, 0),
+        Kit.Label(name, "", 32, 350, 60, Anchor.Left).At(62, 0));
 }
