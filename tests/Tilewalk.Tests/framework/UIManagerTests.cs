@@ -32,6 +32,7 @@ public sealed class UIManagerTests : IDisposable
     [InlineData("+A -A", "A.disabled A.close")]
     [InlineData("+A -A +A", "A.enabled A.show")]
     [InlineData("+B -B +A +B", "A.frozen A.close B.enabled B.show")]
+    [InlineData("+A +B +A", "A.disabled A.close B.frozen B.close A.enabled A.show")]
     [InlineData("+A +B -A", "B.disabled B.close A.replayed A.show")]
     [InlineData("+Clearing -Clearing +A +B +Clearing", "B.disabled B.close A.disabled A.close Clearing.enabled Clearing.show")]
     [InlineData("+Beside -Beside +A +Beside", "A.frozen Beside.enabled Beside.show")]

@@ -178,11 +178,16 @@ public sealed partial class UIManager : Singleton<UIManager>, IManager, IUIManag
     private void LoadStackUI(BaseUI screen)
     {
         if (Top != screen)
+        {
+            // One that lies frozen lower down starts afresh on top. Left in its place it would show, but never answer.
+            if (_stackCurrentUI.Remove(screen))
+                screen.Close(isDestroy: false, freeze: false);
             Top?.Close(isDestroy: false, freeze: true);
 
-        // Pushed first, so that whatever the screen opens or closes while showing finds it on the stack.
-        if (!_stackCurrentUI.Contains(screen))
+            // Pushed first, so that whatever the screen opens or closes while showing finds it on the stack.
             _stackCurrentUI.Add(screen);
+        }
+
         if (screen.IsShowing)
             screen.ShowAgain();
         else
