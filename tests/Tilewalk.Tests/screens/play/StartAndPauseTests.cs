@@ -1,0 +1,89 @@
+using static Tilewalk.Game.DataModel.UI;
+
+namespace Tilewalk.Tests;
+
+public sealed class StartAndPauseTests
+{
+    private static DataModel Data => DataModel.Instance;
+
+    [Fact]
+    public void The_start_pop_up_promises_what_the_level_asks_whichever_chapter_was_played_last()
+    {
+        using var game = Play.Map(31, host => host.Save["LevelStarNum_12"] = 2).OpenStart(12);
+        var (tiles, score) = (game.Reads("Text_Golden"), game.Reads("Text_Score"));
+        Assert.Equal("Level 12", game.Reads("Text_Title"));
+        Assert.Equal([true, true, false], game.Find("Container_Stars").Children.Select(socket => socket[0].Active));
+
+        var play = Player.PointOf(game.Find("Button_Play"));
+        game.TapAt(play).TapAt(play).WaitUntil(() => game.CanPlay);
+        Assert.Equal((12, 1), (Data.CurrentLevel, Data.SuccTimes));
+        Assert.Contains($">{Data.TotalCardsNum}<", tiles);
+        Assert.Contains($">{Data.StarScoreList[^1]}<", score);
+    }
+
+    [Fact]
+    public void The_start_pop_up_shows_the_aids_and_leads_to_the_shop()
+    {
+        using var game = Play.Map(40, host => host.Stock(hint: 0, ice: 7, eye: 150, shuffle: 1000)).OpenStart(40);
+        Assert.Equal(["", "7", "99", "∞"], Aid.All.Select(aid => game.Reads(aid.ButtonName)));
+        Assert.Equal([false, false, true, true], Aid.All.Select(aid => game.Sees($"Image_Board_{aid.Type}_plus")));
+        Assert.True(game.Sees("Container_Golden"));
+
+        game.Tap("Button_Tips").WaitFor(UI_SHOP);
+        Data.HintNum = 5;
+        game.TapWhenReady("Canvas_Shop/Button_Exit").WaitFor(UI_READY).Wait(1);
+        Assert.Equal("5", game.Reads("Text_Tips"));
+
+        game.Tap("Canvas_Ready/Button_Exit").Wait(1);
+        Assert.False(game.Shows(UI_READY) || GameManager.Instance.InGame);
+    }
+
+    [Fact]
+    public void The_start_pop_up_of_an_unreadable_level_leaves_again()
+    {
+        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{")).OpenStart(31);
+        Assert.Empty(UIManager.Instance.PopUps);
+    }
+
+    [Theory]
+    [InlineData("Button_Setting", UI_SETTING, "UI_PAUSE_SETTING")]
+    [InlineData("Button_How", UI_HELP, "UI_PAUSE_HTP")]
+    public void Play_is_held_until_the_pause_has_gone_whatever_opens_over_it(string button, string screen, string key)
+    {
+        using var game = Play.TinyLevel(31);
+        game.Tap("Button_Pause").TapWhenReady(button).WaitFor(screen).TapWhenReady("Button_Exit").WaitFor(UI_PAUSE);
+        game.TapWhenReady("Button_Continue").Wait(0.3f);
+        Assert.False(GameManager.Instance.IsGame);
+
+        Assert.True(game.Wait(0.2f).CanPlay);
+        Assert.Equal(["GAMESCENE_PAUSE_CLICK", key, "UI_PAUSE_PLAY"], game.Analytics.Where(sent => sent.Contains("PAUSE")));
+    }
+
+    [Theory]
+    [InlineData("Button_Restart", "UI_PAUSE_RESET", 31, 0, false)]
+    [InlineData("Button_Restart", "UI_PAUSE_RESET", 31, 31, true)]
+    [InlineData("Button_ExitGame", "UI_PAUSE_BACKTOLEVEL", 31, 31, true)]
+    [InlineData("Button_ExitGame", "UI_PAUSE_BACKTOLEVEL", 10, 31, false)]
+    public void Restarting_and_leaving_wait_for_an_interstitial_when_one_is_due(
+        string button, string key, int level, int secondsPlayed, bool isDue)
+    {
+        using var game = Play.Level(level).MatchOnePair().Skip(TimeSpan.FromSeconds(secondsPlayed));
+        game.Tap("Button_Ice").Tap("Button_Pause").TapWhenReady(button).Wait(1);
+        Assert.Equal((isDue, isDue), (game.AdvertIsUp, game.Shows(UI_PAUSE)));
+        if (isDue)
+            game.CloseAdvert();
+
+        if (button == "Button_Restart")
+        {
+            game.WaitUntil(() => game.CanPlay);
+            Assert.Equal(("0", 2), (game.Reads("Text_Score"), Data.SuccTimes));
+            Assert.False(game.Sees("Container_Ice") || game.Sees("Image_IceProgressBar"));
+        }
+        else
+        {
+            Assert.False(game.WaitFor(UI_LEVELS).Shows(UI_GAME));
+        }
+
+        Assert.Single(game.Analytics, key);
+    }
+}
