@@ -11,10 +11,13 @@ public sealed record Aid(string Name, string Widget, int Type, StuckType Offer, 
     /// <summary>The help topics before the first aid's.</summary>
     public const int FirstHelpTopic = 2;
 
-    public static readonly Aid Hint = new("hint", "Tips", RewardType.Hint, StuckType.Hint, board => board.ShowHintsEffect(false));
+    public static readonly Aid Hint =
+        new("hint", "Tips", RewardType.Hint, StuckType.Hint, board => board.ShowHintsEffect(false));
     public static readonly Aid Ice = new("ice", "Ice", RewardType.Ice, StuckType.Ice, board => board.StartIce());
-    public static readonly Aid Eye = new("eye", "Eye", RewardType.Eye, StuckType.Eye, board => board.StartGoldenEyes(-1));
-    public static readonly Aid Shuffle = new("shuffle", "Shuffle", RewardType.Shuffle, StuckType.Shuffle, board => board.Shuffle(false));
+    public static readonly Aid Eye =
+        new("eye", "Eye", RewardType.Eye, StuckType.Eye, board => board.StartGoldenEyes(-1));
+    public static readonly Aid Shuffle =
+        new("shuffle", "Shuffle", RewardType.Shuffle, StuckType.Shuffle, board => board.Shuffle(false));
 
     /// <summary>In the order of their buttons, their prices and their help levels.</summary>
     public static readonly Aid[] All = [Hint, Ice, Eye, Shuffle];
@@ -26,13 +29,15 @@ public sealed record Aid(string Name, string Widget, int Type, StuckType Offer, 
     public int Price => ShopConfig.Instance.gameItemPerPrice[Slot];
 
     /// <summary>Its help level is still to come.</summary>
-    public bool IsLocked => DataModel2.Instance.IsFirstInLevel(GDDConfig.Instance.helpTipsLevels[FirstHelpTopic + Slot]);
+    public bool IsLocked =>
+        DataModel2.Instance.IsFirstInLevel(GDDConfig.Instance.helpTipsLevels[FirstHelpTopic + Slot]);
 
     /// <summary>It lasts for a while, where the others act at once on the tiles as they lie.</summary>
     public bool IsTimed => this == Ice || this == Eye;
 
     /// <summary>Using it now would do something.</summary>
-    public bool CanWork => this == Hint ? CardManager.Instance.CheckCardsCanContinue() : CardManager.Instance.Tiles.Any();
+    public bool CanWork =>
+        this == Hint ? CardManager.Instance.CheckCardsCanContinue() : CardManager.Instance.Tiles.Any();
 
     public int Count => Type switch
     {

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>An aid's button as the HUD and the start pop-up show it: with its count, a plus when there is none, or a lock.</summary>
+/// <summary>
+/// An aid's button as the HUD and the start pop-up show it: with its count, a plus when there is none, or a lock.
+/// </summary>
 public sealed class AidSlot(Aid aid) : Component
 {
     private const float Size = 108;
@@ -42,7 +44,8 @@ public sealed class AidSlot(Aid aid) : Component
         Node.Child<Image>($"Image_Board_{Aid.Type}_plus").Enabled = isMore;
     }
 
-    private static Node Template(Aid aid) => Kit.RoundButton(aid.ButtonName, aid.Icon, Theme.Plain, Size).With(new AidSlot(aid)).With(
+    private static Node Template(Aid aid) => Kit.RoundButton(aid.ButtonName, aid.Icon, Theme.Plain, Size)
+        .With(new AidSlot(aid)).With(
         Kit.Picture("Image_Empty", "Icons/plus", 0.48f).At(33, 38),
         Kit.Badge("Image_Count", $"Text_{aid.Widget}", "", width: 76).Pivoted(Anchor.Right).At(56, 38)
             .With(Kit.Picture($"Image_Board_{aid.Type}_plus", "Hud/more").At(Anchor.TopRight, -3, -4)),

@@ -25,8 +25,12 @@ public sealed partial class UIGame
         Bind(_quickBuyContainer.Child<Button>("Button_Gold"), OnClickQuickBuyGold);
         Listen(() => Data.DelUpdateItemsNum += UpdateItemsNum, () => Data.DelUpdateItemsNum -= UpdateItemsNum);
         Listen(() => shop.DelUpdateShopStatus += UpdateItemsNum, () => shop.DelUpdateShopStatus -= UpdateItemsNum);
-        Listen(() => Data.GuideEventDoneEventHandler += GuideEventDone, () => Data.GuideEventDoneEventHandler -= GuideEventDone);
-        Listen(() => rating.ShowRateRewardEventHander += ShowRateReward, () => rating.ShowRateRewardEventHander -= ShowRateReward);
+        Listen(
+            () => Data.GuideEventDoneEventHandler += GuideEventDone,
+            () => Data.GuideEventDoneEventHandler -= GuideEventDone);
+        Listen(
+            () => rating.ShowRateRewardEventHander += ShowRateReward,
+            () => rating.ShowRateRewardEventHander -= ShowRateReward);
     }
 
     private void ResetAids()
@@ -141,7 +145,9 @@ public sealed partial class UIGame
         aid.Use(Board);
     }
 
-    /// <summary>The aid that the player wants to buy, unless it could do nothing now; then the board just closes.</summary>
+    /// <summary>
+    /// The aid that the player wants to buy, unless it could do nothing now; then the board just closes.
+    /// </summary>
     private Aid? ChooseQuickBuy(string payment)
     {
         if (_quickAid is not { } aid)

@@ -21,7 +21,9 @@ public sealed partial class UIGame
         Listen(() => Data.DelBegin += ShowStartBanner, () => Data.DelBegin -= ShowStartBanner);
         Listen(() => Board.DelPlayGang += ShowGangBanner, () => Board.DelPlayGang -= ShowGangBanner);
         Listen(() => missions.DelMissionCollect += ShowMission, () => missions.DelMissionCollect -= ShowMission);
-        Listen(() => chapters.DelChapterUnlockInform += ShowChapter, () => chapters.DelChapterUnlockInform -= ShowChapter);
+        Listen(
+            () => chapters.DelChapterUnlockInform += ShowChapter,
+            () => chapters.DelChapterUnlockInform -= ShowChapter);
     }
 
     private void ShowStartBanner(Action? callBack)

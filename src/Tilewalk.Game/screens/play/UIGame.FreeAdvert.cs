@@ -25,7 +25,9 @@ public sealed partial class UIGame
     private void ListenForFreeAdvert()
     {
         Bind(_btnAD, OnClickInGameAD);
-        Listen(() => Data.ZeroResetInGameEvent += ResetInGameFreeAD, () => Data.ZeroResetInGameEvent -= ResetInGameFreeAD);
+        Listen(
+            () => Data.ZeroResetInGameEvent += ResetInGameFreeAD,
+            () => Data.ZeroResetInGameEvent -= ResetInGameFreeAD);
     }
 
     private void CheckInGameAD()
@@ -78,7 +80,8 @@ public sealed partial class UIGame
     private void ShowFreeAdvert(FreeAdvert state)
     {
         var button = _btnAD.Node;
-        _btnAD.Interactable = button.Child("Image (1)").Active = button.Child("Image (2)").Active = state == FreeAdvert.Ready;
+        _btnAD.Interactable = state == FreeAdvert.Ready;
+        button.Child("Image (1)").Active = button.Child("Image (2)").Active = _btnAD.Interactable;
         _internalAdText.Node.Active = button.Child("Image_Icon").Active = state == FreeAdvert.Cooling;
         button.Child("Image_Lock").Active = state == FreeAdvert.Locked;
     }

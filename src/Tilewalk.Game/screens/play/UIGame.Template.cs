@@ -72,7 +72,8 @@ public sealed partial class UIGame
                 Kit.Button("Button_Gold", "", Theme.Gold, 166, 80, "Icons/gold", "Text_Price").At(84, -24))))
         .With(new CanvasGroup { Alpha = 0, TakesPointer = false });
 
-    private static Node RateTips() => Kit.Plate("Container_RateTips", "Kit/round-violet", 180, 180).Arriving().Hidden().With(
+    private static Node RateTips() => Kit.Plate("Container_RateTips", "Kit/round-violet", 180, 180)
+        .Arriving().Hidden().With(
         Kit.Picture("Image_Icon", "Icons/hint", 1.2f).At(0, 10),
         Kit.Heading("Text_Num", "", 52, 130, 70).At(56, -58),
         Kit.Twinkles("Effect_Glints", 220, 220, rate: 12));
@@ -122,6 +123,7 @@ public sealed partial class UIGame
 
     /// <summary>Has a bar slide in from beyond its edge of the screen, and out again after a win.</summary>
     private static Node Sliding(float away, Node bar) => bar.With(
-        new NodeAnimation(AnimationManager.Open, node => node.TweenY(0, 0.5f).From(away).Eased(Ease.OutCubic).After(0.4f)),
+        new NodeAnimation(
+            AnimationManager.Open, node => node.TweenY(0, 0.5f).From(away).Eased(Ease.OutCubic).After(0.4f)),
         new NodeAnimation(AnimationManager.Close, node => node.TweenY(away, 0.45f).Eased(Ease.InBack)));
 }

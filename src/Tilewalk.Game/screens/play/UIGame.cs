@@ -36,10 +36,16 @@ public sealed partial class UIGame : BaseUI
     protected override void OnEnabled(bool replay)
     {
         Bind(_bottom.Child<Button>("Button_Pause"), OnClickPause);
-        Listen(() => Data.DelAddScoreEventHandler += UpdateStarBar, () => Data.DelAddScoreEventHandler -= UpdateStarBar);
+        Listen(
+            () => Data.DelAddScoreEventHandler += UpdateStarBar,
+            () => Data.DelAddScoreEventHandler -= UpdateStarBar);
         Listen(() => Data.DelLevelOver += OnLevelOver, () => Data.DelLevelOver -= OnLevelOver);
-        Listen(() => Data.DelOpenAllBtnClickEventHandler += UnlockButtons, () => Data.DelOpenAllBtnClickEventHandler -= UnlockButtons);
-        Listen(() => Data.DelCloseAllBtnClickEventHandler += LockButtons, () => Data.DelCloseAllBtnClickEventHandler -= LockButtons);
+        Listen(
+            () => Data.DelOpenAllBtnClickEventHandler += UnlockButtons,
+            () => Data.DelOpenAllBtnClickEventHandler -= UnlockButtons);
+        Listen(
+            () => Data.DelCloseAllBtnClickEventHandler += LockButtons,
+            () => Data.DelCloseAllBtnClickEventHandler -= LockButtons);
         ListenForBanners();
         ListenForTimers();
         ListenForAids();

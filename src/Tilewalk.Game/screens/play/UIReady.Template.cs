@@ -29,7 +29,8 @@ public sealed partial class UIReady
     private static Node Star(int place)
     {
         float size = place == 0 ? 1.55f : 1.2f;
-        return Kit.Picture("Image_Socket", "Icons/star-empty", size).At(place * 140, place == 0 ? 14 : -12).Turned(place * -12)
+        return Kit.Picture("Image_Socket", "Icons/star-empty", size)
+            .At(place * 140, place == 0 ? 14 : -12).Turned(place * -12)
             .With(Kit.Picture("Image_Star", "Icons/star", size).PoppingIn(delay: 0.3f + 0.1f * place));
     }
 

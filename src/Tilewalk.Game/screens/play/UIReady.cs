@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>Introduces the level that was tapped on the map: its stars, its tiles, its best score and the player's aids.</summary>
+/// <summary>
+/// Introduces the level that was tapped on the map: its stars, its tiles, its best score and the player's aids.
+/// </summary>
 public sealed partial class UIReady : PopUp
 {
     private const string ScoreStyle = "Get <color=#6c6acf><size=43>{0}</size></color> points";
@@ -81,7 +83,9 @@ public sealed partial class UIReady : PopUp
         {
             int count = slot.Aid.Count;
             slot.IsLocked = slot.Aid.IsLocked;
-            slot.ShowCount(count switch { 0 => null, >= DataModel.UnlimitedAids => "∞", _ => $"{Math.Min(count, 99)}" }, count >= 100);
+            slot.ShowCount(
+                count switch { 0 => null, >= DataModel.UnlimitedAids => "∞", _ => $"{Math.Min(count, 99)}" },
+                isMore: count >= 100);
         }
     }
 
