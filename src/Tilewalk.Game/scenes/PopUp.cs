@@ -58,8 +58,6 @@ public abstract class PopUp : BaseUI
             Animate(AnimationManager.Open);
     }
 
-    protected void Bind(string buttonName, Action onClick) => Bind(Node.Child<Button>(buttonName), onClick);
-
     /// <summary>Restarts the template's animations of an identifier, unless the pop-up is on its way out.</summary>
     protected void Animate(string id)
     {

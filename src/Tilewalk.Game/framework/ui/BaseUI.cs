@@ -121,6 +121,8 @@ public abstract class BaseUI : Component, IBaseUI
     protected void Bind(Button button, Action onClick) =>
         Listen(() => button.AddListener(onClick), button.RemoveAllListeners);
 
+    protected void Bind(string buttonName, Action onClick) => Bind(Node.Child<Button>(buttonName), onClick);
+
     /// <summary>Subscribes now, and unsubscribes when the screen is next disabled.</summary>
     protected void Listen(Action subscribe, Action unsubscribe)
     {

@@ -57,19 +57,26 @@ public sealed partial class UIChapter
 
     private void BindButtons()
     {
-        BindOpening("Button_ShopReward", DataModel.UI.UI_CHAPTERFREEREWARD, "MAINSCENE_CLICK_REWARD");
-        BindOpening("Button_Chapter", DataModel.UI.UI_CHAPTER, "MAINSCENE_CHAPTER_CLICK");
-        BindOpening("Button_Setting", DataModel.UI.UI_SETTING, "MAINSCENE_SETTING_CLICK");
-        BindOpening("Button_Coin", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK");
-        BindOpening("Button_Shop", DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK");
-        BindOpening("Button_Lucky", DataModel.UI.UI_LUCKY, "MAINSCENE_LUCKY_CLICK");
-        Bind(_signBtn.Get<Button>(), OnClickSignBtn);
-        Bind(_missionBtn.Get<Button>(), OnClickMissionBtn);
-        Bind(_btnCurrentLevel, OnClickCurrentBtn);
+        Bind("Button_ShopReward", OnClickShopRewardBtn);
+        Bind("Button_Sign", OnClickSignBtn);
+        Bind("Button_Current", OnClickCurrentBtn);
+        Bind("Button_Chapter", OnClickChapterBtn);
+        Bind("Button_Mission", OnClickMissionBtn);
+        Bind("Button_Setting", OnClickSettingBtn);
+        Bind("Button_Coin", OnClickShopBtn);
+        Bind("Button_Shop", OnClickShopBtn);
+        Bind("Button_Lucky", OnClickLuckyBtn);
     }
 
-    private void BindOpening(string button, string screenPath, string analyticsKey) =>
-        Bind(Node.Child<Button>(button), () => Open(screenPath, analyticsKey));
+    private static void OnClickShopRewardBtn() => Open(DataModel.UI.UI_CHAPTERFREEREWARD, "MAINSCENE_CLICK_REWARD");
+
+    private static void OnClickChapterBtn() => Open(DataModel.UI.UI_CHAPTER, "MAINSCENE_CHAPTER_CLICK");
+
+    private static void OnClickSettingBtn() => Open(DataModel.UI.UI_SETTING, "MAINSCENE_SETTING_CLICK");
+
+    private static void OnClickShopBtn() => Open(DataModel.UI.UI_SHOP, "MAINSCENE_SHOP_CLICK");
+
+    private static void OnClickLuckyBtn() => Open(DataModel.UI.UI_LUCKY, "MAINSCENE_LUCKY_CLICK");
 
     private void OnClickCurrentBtn()
     {
@@ -138,12 +145,10 @@ public sealed partial class UIChapter
     private void CheckSignBtn()
     {
         _signBtn.Active = SignIsOpen;
-        CheckSignShow();
+        CheckSignShow(App.Now);
     }
 
-    private void OnDayChanged(DateTime time) => CheckSignShow();
-
-    private void CheckSignShow()
+    private void CheckSignShow(DateTime time)
     {
         if (!SignIsOpen || SignDataModel.Instance.TodayShowed || _openedSignShow)
             return;
@@ -160,10 +165,12 @@ public sealed partial class UIChapter
     // Neither ready nor counting down means that the gift is still locked.
     private void CheckShopTimeReady(bool ready)
     {
-        int deadline = Data.ShopTimeRewadTimeDeadLine;
-        bool isCounting = deadline != DataModel.NoDeadline;
+        bool isCounting = Data.ShopTimeRewadTimeDeadLine != DataModel.NoDeadline;
         _chopTimeReady = ready;
         _shopRewardBtn.Active = ready || isCounting;
-        _shopRewardText.Value = isCounting ? Countdown.Until(deadline) : "Obtain";
+        ShowTimeReward(isCounting);
     }
+
+    private void ShowTimeReward(bool showCount) =>
+        _shopRewardText.Value = showCount ? Countdown.Until(Data.ShopTimeRewadTimeDeadLine) : "Obtain";
 }

@@ -5,7 +5,7 @@ public sealed partial class UIChapter
 {
     private static readonly Vector2 ArrowRest = new(0, 30);
 
-    private Button _btnCurrentLevel = null!;
+    private Node _btnCurrentLevel = null!;
     private CanvasGroup _goldShowContainer = null!;
     private bool _showCurrentback;
 
@@ -36,10 +36,15 @@ public sealed partial class UIChapter
             return;
         }
 
-        (arrow.Position, arrow.Rotation) = (ArrowRest, 0);
+        arrow.Position = ArrowRest;
         if (Data.UseJumpAnim)
-            arrow.TweenScaleY(1, 0.3f).From(0);
-        Bob(arrow);
+        {
+            arrow.Scale = Vector2.UnitX;
+            Straighten(arrow);
+            return;
+        }
+
+        Bob(arrow.Turned(0));
     }
 
     /// <inheritdoc cref="SetCurrentArrow"/>
@@ -70,12 +75,14 @@ public sealed partial class UIChapter
         .Append(arrow.Jump(ArrowRest, height: 40, 0.6f))
         .Join(arrow.TweenScaleY(1, 0.2f))
         .Append(arrow.TweenScaleY(0.5f, 0.3f))
-        .OnComplete(() =>
-        {
-            arrow.TweenScaleY(1, 0.3f);
-            arrow.TweenRotation(0, 0.3f);
-            Bob(arrow);
-        });
+        .OnComplete(() => Straighten(arrow));
+
+    private static void Straighten(Node arrow)
+    {
+        arrow.TweenScaleY(1, 0.3f);
+        arrow.TweenRotation(0, 0.3f);
+        Bob(arrow);
+    }
 
     private static void Bob(Node arrow) => arrow.TweenY(ArrowRest.Y + 20, 0.5f).Eased(Ease.OutCubic).Loop(yoyo: true);
 
@@ -84,7 +91,7 @@ public sealed partial class UIChapter
         ArrowCurrent = Node.Child<Image>("Image_Current");
         CircleCurrent = Node.Child("Image_CurrentLevel");
         _goldShowContainer = Node.Child<CanvasGroup>("Container_GoldShow");
-        _btnCurrentLevel = Node.Child<Button>("Button_Current");
+        _btnCurrentLevel = Node.Child("Button_Current");
     }
 
     private void CheckCurrentLevelBtn()
@@ -94,7 +101,7 @@ public sealed partial class UIChapter
             return;
 
         _showCurrentback = isAway;
-        var (pin, face) = (_btnCurrentLevel.Node[0], _btnCurrentLevel.Node[1]);
+        var (pin, face) = (_btnCurrentLevel[0], _btnCurrentLevel[1]);
         pin.StopTweens();
         face.StopTweens();
         if (isAway)

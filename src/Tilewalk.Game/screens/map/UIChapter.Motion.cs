@@ -80,9 +80,12 @@ public sealed partial class UIChapter
 
     protected override void FixedUpdate()
     {
-        if (IsTurning)
-            return;
+        if (!IsTurning)
+            DetectMoving();
+    }
 
+    private void DetectMoving()
+    {
         // A gate that closes in mid-drag swallows the release.
         Model.IsDrag &= Input.IsEnable;
         if (LandRing.LockRotate())

@@ -37,7 +37,7 @@ public sealed partial class UIChapter : BaseUI
     {
         var (game, shop, mask) = (GameManager.Instance, ShopDataModel.Instance, UIMaskManager.Instance);
         var missions = MissionDataModel.Instance;
-        Listen(() => game.DelZeroTime += OnDayChanged, () => game.DelZeroTime -= OnDayChanged);
+        Listen(() => game.DelZeroTime += CheckSignShow, () => game.DelZeroTime -= CheckSignShow);
         Listen(() => shop.DelUpdateShopStatus += UpdateTopGold, () => shop.DelUpdateShopStatus -= UpdateTopGold);
         Listen(() => Data.DelUpdateItemsNum += UpdateTopGold, () => Data.DelUpdateItemsNum -= UpdateTopGold);
         Listen(
@@ -90,7 +90,7 @@ public sealed partial class UIChapter : BaseUI
 
     private void UpdateAllElementEvent()
     {
-        if (!Data.UseJumpAnim || Data.UnLockedMaxLevel != Data.CurrentLevel + 1)
+        if (!CanUseLevelJumpAnim())
         {
             UpdateImediately();
             return;
@@ -102,6 +102,8 @@ public sealed partial class UIChapter : BaseUI
         Later(ArrivalPause, UpdateImediately);
     }
 
+    private static bool CanUseLevelJumpAnim() => Data.UseJumpAnim && Data.UnLockedMaxLevel == Data.CurrentLevel + 1;
+
     private void UpdateImediately()
     {
         UpdateChapterElements();
@@ -112,8 +114,7 @@ public sealed partial class UIChapter : BaseUI
     {
         InputControlManager.Instance.IsEnable = true;
         UpdateMissionLock();
-        foreach (var land in Lands)
-            land.UpdateStatus();
+        UpdateUILand();
         UpdateTopGold();
         UpdateMissionDot();
         CheckSignBtn();

@@ -77,7 +77,7 @@ public sealed partial class UILand
             Kit.Pinned("Image_Tracks", $"Map/Paths/tracks-{layout}-{i}")))),
         Kit.Group(DecorationSlots, decorations.Select((spot, i) =>
             new Node($"Spot_{i}").StandingAt(spot)
-                .With(new ChildTinyList(Decorations[layout * decorations.Length + i])))),
+                .With(new ChildTinyList(Decorations[layout * decorations.Length + i])))).With(new ParentTinyList()),
         Kit.Group(LevelSlots, stones.Select((spot, i) => new Node($"Slot_{i}").StandingAt(spot)))).Hidden();
 }
 

@@ -1,5 +1,11 @@
 namespace Tilewalk.Game;
 
+/// <summary>The spots for decorations in one layout of a land.</summary>
+public sealed class ParentTinyList : Component
+{
+    public IEnumerable<ChildTinyList> childList => Node.Children.Select(spot => spot.Get<ChildTinyList>());
+}
+
 /// <summary>A spot for a decoration, and the templates that may stand on it.</summary>
 public sealed class ChildTinyList(params string[] prefabNameList) : Component
 {
@@ -47,11 +53,8 @@ public sealed partial class UILand : Component
             _levelPoints.Add(stone.Get<UILevelChapterBtnClick>());
         }
 
-        foreach (var slot in _panel.Child(DecorationSlots).Children)
-        {
-            string decoration = slot.Get<ChildTinyList>().Pick(sector.Index + sectorIndex);
-            _decorations.Add(Borrow(SpwanType.Effect, decoration, slot));
-        }
+        foreach (var spot in _panel.Child<ParentTinyList>(DecorationSlots).childList)
+            _decorations.Add(Borrow(SpwanType.Effect, spot.Pick(sector.Index + sectorIndex), spot.Node));
 
         UpdateStatus();
     }

@@ -47,10 +47,10 @@ public sealed partial class UIMain : BaseUI
 
     protected override void OnEnabled(bool replay)
     {
-        Bind(Node.Child<Button>("Button_Start"), OnClickStartBtn);
-        Bind(Node.Child<Button>("Button_Shop"), OnClickShopBtn);
-        Bind(Node.Child<Button>("Button_Mission"), OnClickMissionBtn);
-        Bind(Node.Child<Button>("Button_Setting"), OnClickSettingBtn);
+        Bind("Button_Start", OnClickStartBtn);
+        Bind("Button_Shop", OnClickShopBtn);
+        Bind("Button_Mission", OnClickMissionBtn);
+        Bind("Button_Setting", OnClickSettingBtn);
         AdManager.Instance.HideBanner();
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_LOGO);
         ZelphTool.DelayPlayFunction(JingleTime, PlayMusic);
