@@ -3,7 +3,9 @@ using static System.Text.Json.JsonSerializer;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>The analytics in the data folder, one line of JSON for each call. A line that cannot be written is lost.</summary>
+/// <summary>
+/// The analytics in the data folder, one line of JSON for each call. A line that cannot be written is lost.
+/// </summary>
 internal sealed class AnalyticsFile(string folder) : IDisposable
 {
     public const string Name = "analytics.jsonl";

@@ -4,7 +4,9 @@ namespace Tilewalk.Desktop;
 public sealed record ServiceCall(
     string Service, string Call, object? Value = null, IReadOnlyDictionary<string, string?>? Parameters = null);
 
-/// <summary>The three analytics services, on this machine alone: each is ready at once and only notes its calls.</summary>
+/// <summary>
+/// The three analytics services, on this machine alone: each is ready at once and only notes its calls.
+/// </summary>
 public sealed class AnalyticsJournal(Action<ServiceCall> note)
     : ISocialService, IAttributionService, IAnalyticsService, IAnalyticsApp
 {

@@ -12,7 +12,8 @@ internal sealed class TimedReminders(Action<Reminder> show) : IReminders, IDispo
     {
         Cancel(reminder.Id);
         long delay = Math.Clamp(reminder.DelayMilliseconds, 0, LongestDelay);
-        _timers[reminder.Id] = new Timer(_ => show(reminder), null, delay, reminder.RepeatMilliseconds ?? Timeout.Infinite);
+        long period = reminder.RepeatMilliseconds ?? Timeout.Infinite;
+        _timers[reminder.Id] = new Timer(_ => show(reminder), null, delay, period);
     }
 
     public void Cancel(int id)

@@ -52,10 +52,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     {
         (UseApplicationPauseAds, IsPlayReward) = (true, false);
         _adapter = new AdapterNetwork();
-        _adapter.InterstitialShowEventHandler += InterstitialShowEventHandler;
-        _adapter.InterstitialLoadEventHandler += InterstitialLoadEventHandler;
-        _adapter.RewardShowEventHandler += RewardShowEventHandler;
-        _adapter.RewardCloseEventHandler += RewardCloseEventHandler;
+        AddDelegate(_adapter);
     }
 
     public void Uninstall()
@@ -75,7 +72,9 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     public bool WhetherShowInitPerSpecifyLevelInterval() =>
         DataModel.Instance.SuccTimes >= GameConfig.Instance.InterstitialLevelNum - 1;
 
-    /// <summary>Shows an interstitial if the pacing allows one, and goes on either way with whether one was shown.</summary>
+    /// <summary>
+    /// Shows an interstitial if the pacing allows one, and goes on either way with whether one was shown.
+    /// </summary>
     public void AfterInterstitial(Action<bool> then)
     {
         if (!CanShowInit())
@@ -121,6 +120,14 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
         IsAppLeave = true;
         ShowFullScreen();
+    }
+
+    private void AddDelegate(BaseAdAdapter adapter)
+    {
+        adapter.InterstitialShowEventHandler += InterstitialShowEventHandler;
+        adapter.InterstitialLoadEventHandler += InterstitialLoadEventHandler;
+        adapter.RewardShowEventHandler += RewardShowEventHandler;
+        adapter.RewardCloseEventHandler += RewardCloseEventHandler;
     }
 
     private void InterstitialShowEventHandler(bool succ)

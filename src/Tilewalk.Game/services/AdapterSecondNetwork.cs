@@ -5,7 +5,8 @@ public sealed class AdapterSecondNetwork : BlankAdapter
 {
     private const float RequestDelay = 0.1f;
 
-    public override bool IsSdkInitialized() => throw new NotImplementedException("The second network has no SDK to ask.");
+    public override bool IsSdkInitialized() =>
+        throw new NotImplementedException("The second network has no SDK to ask.");
 
     protected override void Init() => ZelphTool.DelayPlayFunction(RequestDelay, () =>
     {

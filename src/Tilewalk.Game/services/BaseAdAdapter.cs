@@ -26,7 +26,9 @@ public interface IAdPlatform : IDisposable
     bool IsRewardedVideoAvailable();
 }
 
-/// <summary>Drives one advert network, and turns its events into four results. It starts the network as it is made.</summary>
+/// <summary>
+/// Drives one advert network, and turns its events into four results. It starts the network as it is made.
+/// </summary>
 public abstract class BaseAdAdapter : IAdPlatform
 {
     protected BaseAdAdapter()
@@ -77,7 +79,8 @@ public abstract class BaseAdAdapter : IAdPlatform
     public void Dispose()
     {
         SubDispose();
-        InterstitialShowEventHandler = InterstitialLoadEventHandler = RewardShowEventHandler = RewardCloseEventHandler = null;
+        InterstitialShowEventHandler = InterstitialLoadEventHandler = null;
+        RewardShowEventHandler = RewardCloseEventHandler = null;
     }
 
     protected abstract void Init();

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>While the game is in the background, keeps two reminders scheduled: one for soon, and one for every day.</summary>
+/// <summary>
+/// While the game is in the background, keeps two reminders scheduled: one for soon, and one for every day.
+/// </summary>
 public sealed class NotificationManager : SingletonMono<NotificationManager>
 {
     private const int OneShotId = 1;
@@ -12,7 +14,9 @@ public sealed class NotificationManager : SingletonMono<NotificationManager>
     public static void NotificationMessage(string message, int hour, bool isRepeatDay) =>
         NotificationMessage(message, App.Now.Date.AddHours(hour), isRepeatDay);
 
-    /// <summary>Schedules a reminder once, unless its time has passed, or daily from when its hour next strikes.</summary>
+    /// <summary>
+    /// Schedules a reminder once, unless its time has passed, or daily from when its hour next strikes.
+    /// </summary>
     public static void NotificationMessage(string message, DateTime newDate, bool isRepeatDay)
     {
         var now = App.Now;

@@ -29,20 +29,20 @@ public sealed class StatisticManager : Singleton<StatisticManager>, IManager
 /// <summary>Passes events on to one outside service, from when it is made until it is disposed.</summary>
 public abstract class BaseStatistician : IDisposable
 {
-    private readonly StatisticManager _staticMng;
-
     protected BaseStatistician(StatisticManager mng)
     {
-        _staticMng = mng;
+        staticMng = mng;
         mng.StatisticianList.Add(this);
         mng.DOTEventHandler += DOT;
     }
+
+    public StatisticManager staticMng { get; }
 
     public abstract void DOT(string key, string? value, string? tag);
 
     public void Dispose()
     {
-        _staticMng.StatisticianList.Remove(this);
-        _staticMng.DOTEventHandler -= DOT;
+        staticMng.StatisticianList.Remove(this);
+        staticMng.DOTEventHandler -= DOT;
     }
 }

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>Sends each event to the social service, with its value as a parameter. Until that is ready they are lost.</summary>
+/// <summary>
+/// Sends each event to the social service, with its value as a parameter. Until that is ready they are lost.
+/// </summary>
 public sealed class AdapterSTSocial : BaseStatistician
 {
     public AdapterSTSocial(StatisticManager mng)
@@ -42,7 +44,9 @@ public sealed class AdapterSTAttribution : BaseStatistician
     public override void DOT(string key, string? value, string? tag) { }
 }
 
-/// <summary>Sends each event to the analytics service, with its value in its name. Until that is ready they are lost.</summary>
+/// <summary>
+/// Sends each event to the analytics service, with its value in its name. Until that is ready they are lost.
+/// </summary>
 public sealed class AdapterSTAnalytics : BaseStatistician
 {
     private IAnalyticsApp _analyticsApp = null!;

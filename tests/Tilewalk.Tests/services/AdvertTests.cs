@@ -69,6 +69,17 @@ public sealed class AdvertTests
         Assert.False(game.Wait(1).AdvertIsUp || game.Sees(nameof(AdvertBanner)));
     }
 
+    [Fact]
+    public void A_video_that_fails_to_load_tells_the_waiting_callback_once()
+    {
+        using var game = Play.Map(30);
+        PlayVideo();
+        game.Wait(1).WithoutAdverts().CloseAdvert().Wait(1);
+
+        Assert.Equal(["closed", "reward False"], _heard);
+        Assert.True(GateIsOpen && Ads.RewardPlayEventHandler == null);
+    }
+
     [Theory]
     [InlineData(11, 31, 1, true)]
     [InlineData(10, 31, 1, false)]

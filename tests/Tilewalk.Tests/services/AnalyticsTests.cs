@@ -27,13 +27,15 @@ public sealed class AnalyticsTests
     {
         SlowService slow = null!;
         using var game = new Player(Saves.At(30), platform =>
-            TilewalkGame.Start(platform with { Analytics = slow = new SlowService(platform.Analytics.DefaultApp) })).FinishLoading();
+            TilewalkGame.Start(platform with { Analytics = slow = new SlowService(platform.Analytics.DefaultApp) }));
+        game.FinishLoading();
         StatisticManager.Instance.DOT("EARLY");
         slow.Finish(status);
         StatisticManager.Instance.DOT("LATE");
 
         Assert.Equal(sent, game.Analytics);
-        Assert.Contains(new ServiceCall(AnalyticsJournal.Social, nameof(ISocialService.LogAppEvent), "EARLY"), game.Host.ServiceCalls);
+        Assert.Contains(
+            new ServiceCall(AnalyticsJournal.Social, nameof(ISocialService.LogAppEvent), "EARLY"), game.Host.ServiceCalls);
         Assert.Equal(sent is [], game.Host.Log.Exists(line => line.EndsWith("dependencies: Unavailable")));
     }
 
@@ -52,7 +54,8 @@ public sealed class AnalyticsTests
 
         var last = File.ReadLines(folder[AnalyticsFile.Name]).Select(line => JsonNode.Parse(line)!).ToList()[^1];
         Assert.Equal(("EVENT_9999", Awkward), ((string?)last["value"], (string?)last["parameters"]!["parameter"]));
-        Assert.InRange(Directory.GetFiles(folder.Root).Sum(path => new FileInfo(path).Length), 1, 2 * AnalyticsFile.Limit);
+        long size = Directory.GetFiles(folder.Root).Sum(path => new FileInfo(path).Length);
+        Assert.InRange(size, 1, 2 * AnalyticsFile.Limit);
     }
 
     private sealed class SlowService(IAnalyticsApp app) : IAnalyticsService

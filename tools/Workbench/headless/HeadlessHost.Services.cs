@@ -7,7 +7,9 @@ public sealed partial class HeadlessHost : IReminders
     /// <summary>Every call that has reached an analytics service.</summary>
     public List<ServiceCall> ServiceCalls { get; } = [];
 
-    /// <summary>The names of the analytics events sent: each is its key, followed by "_" and its value if it has one.</summary>
+    /// <summary>
+    /// The names of the analytics events sent: each is its key, followed by "_" and its value if it has one.
+    /// </summary>
     public List<string> Analytics { get; } = [];
 
     /// <summary>The reminders that are scheduled now, by id.</summary>

@@ -27,7 +27,9 @@ public sealed partial class Player
         return WaitUntil(() => Map.IsStill).Release();
     }
 
-    /// <summary>Drags the map once towards a level's stone; false when that is well inside the screen already.</summary>
+    /// <summary>
+    /// Drags the map once towards a level's stone; false when that is well inside the screen already.
+    /// </summary>
     public bool PullTowards(int level)
     {
         const float Margin = 60;

@@ -14,7 +14,9 @@ public sealed partial class Player
     /// <summary>Closes an interstitial, or a video before it has earned its reward.</summary>
     public Player CloseAdvert() => LeaveAdvertBy(AdvertCard.CloseButton);
 
-    /// <summary>Has the network of this run show nothing from now on, or something again. The game must have loaded.</summary>
+    /// <summary>
+    /// Has the network of this run show nothing from now on, or something again. The game must have loaded.
+    /// </summary>
     public Player WithoutAdverts(bool without = true)
     {
         ServicesConfig.Instance.HasAdverts = !without;

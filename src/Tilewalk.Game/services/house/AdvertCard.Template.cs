@@ -31,6 +31,8 @@ public sealed partial class AdvertCard
                 Kit.Heading("Text_Countdown", "", 36, 480, 52).At(0, 32),
                 Kit.Bar("Slider_Countdown", 440, 40, Theme.Gold).At(-20, -26),
                 Kit.Picture("Image_Gift", "Icons/gift", 0.9f).At(218, -16).Rocking(8, 0.5f)),
-            Kit.Group("Offer", Kit.Burst("Burst"), Kit.Button(CollectButton, "Collect", Theme.Go, icon: "Icons/gift")).Hidden())
+            Kit.Group("Offer",
+                Kit.Burst("Burst"),
+                Kit.Button(CollectButton, "Collect", Theme.Go, icon: "Icons/gift")).Hidden())
         : Kit.Button(ContinueButton, "Continue", Theme.Go);
 }

@@ -1,6 +1,8 @@
 namespace Tilewalk.Game;
 
-/// <summary>A house advert that fills the window. It can be closed at any time; a rewarded one pays once it has run out.</summary>
+/// <summary>
+/// A house advert that fills the window. It can be closed at any time; a rewarded one pays once it has run out.
+/// </summary>
 /// <param name="onGone">Runs when the card has faded, and is told whether the reward was earned.</param>
 public sealed partial class AdvertCard(bool isRewarded, Action<bool> onGone) : Component
 {
