@@ -62,7 +62,9 @@ public enum AdEvent
     Closed,
 }
 
-/// <summary>Something that happened to a unit. A failure carries its error, and a reward its label and amount.</summary>
+/// <summary>
+/// Something that happened to a unit. A failure carries its error, and a reward its label and amount.
+/// </summary>
 public readonly record struct AdReport(
     AdEvent Event, string Unit, string? Error = null, string? Label = null, float Amount = 0);
 

@@ -1,8 +1,8 @@
 namespace Tilewalk.Game;
 
 /// <summary>
-/// Drives the platform's advert network with one banner unit, one video unit and two interstitial units, one of them
-/// for the early levels. A video is asked for again as soon as it is used up; an interstitial is not.
+/// Drives the platform's advert network with one banner unit, one video unit and two interstitial units, one of
+/// them for the early levels. A video is asked for again as soon as it is used up; an interstitial is not.
 /// </summary>
 public sealed class AdapterNetwork : BaseAdAdapter
 {

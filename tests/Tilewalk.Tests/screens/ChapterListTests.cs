@@ -9,7 +9,8 @@ public sealed class ChapterListTests
     {
         using var game = Play.Map(11).Open(UI_CHAPTER);
         Assert.Equal("30", game.Reads("Text_TotalStars"));
-        Assert.Equal("CHAPTER 1 Levels 1 – 21 <color=#ffffff>30</color>/<color=#fdfca8>63</color>", game.Reads("Chapter0"));
+        Assert.Equal(
+            "CHAPTER 1 Levels 1 – 21 <color=#ffffff>30</color>/<color=#fdfca8>63</color>", game.Reads("Chapter0"));
         Assert.Equal("CHAPTER 2 Levels 22 – 91 Level 21 unlocked", game.Reads("Chapter1"));
         Assert.EndsWith($" {GDDConfig.Instance.chapterStarCondition[2]} stars to unlock", game.Reads("Chapter2"));
         Assert.True(game.Sees("Chapter0/Image_Check") && !game.Sees("Chapter1/Image_Check"));
@@ -44,7 +45,8 @@ public sealed class ChapterListTests
     [InlineData(-1, 8, "Level30", true)]
     [InlineData(-1, 9, "Level31", false)]
     [InlineData(2, 0, "Level92", true)]
-    public void A_level_cell_counts_from_its_chapter_and_opens_an_unlocked_level(int chapter, int index, string name, bool opens)
+    public void A_level_cell_counts_from_its_chapter_and_opens_an_unlocked_level(
+        int chapter, int index, string name, bool opens)
     {
         using var game = Play.Map(30);
         var cell = UILevelBtnClick.Template();

@@ -11,7 +11,8 @@ public sealed class MenuTests
     [InlineData("Sound", "UI_SETTING_SOUND_TURNOFF", false)]
     [InlineData("Music", "UI_SETTING_MUSIC_TURNOFF", true)]
     [InlineData("Zoom", "UI_SETTING_ZOOM_TURNOFF", true)]
-    public void A_switch_is_kept_across_a_restart_and_reports_only_being_turned_off(string name, string key, bool clicks)
+    public void A_switch_is_kept_across_a_restart_and_reports_only_being_turned_off(
+        string name, string key, bool clicks)
     {
         using var game = Play.Map(30).Open(UI_SETTING);
         game.Sounds.Clear();
@@ -38,6 +39,15 @@ public sealed class MenuTests
         game.Wait(0.2f);
         Assert.True(GameManager.Instance.IsGame && !game.Shows(UI_SETTING));
         Assert.Contains("UI_SETTING_CLOSE", game.Analytics);
+    }
+
+    [Fact]
+    public void Play_stays_held_when_the_settings_give_way_to_the_pause()
+    {
+        using var game = Play.Level(30).Tap("Button_Pause").TapWhenReady("Button_Setting").Wait(1);
+        game.Tap("Button_Exit").Wait(1);
+        Assert.True(game.Shows(UI_PAUSE));
+        Assert.False(GameManager.Instance.IsGame);
     }
 
     [Theory]

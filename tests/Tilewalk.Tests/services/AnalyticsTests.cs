@@ -34,8 +34,7 @@ public sealed class AnalyticsTests
         StatisticManager.Instance.DOT("LATE");
 
         Assert.Equal(sent, game.Analytics);
-        Assert.Contains(
-            new ServiceCall(AnalyticsJournal.Social, nameof(ISocialService.LogAppEvent), "EARLY"), game.Host.ServiceCalls);
+        Assert.Contains(game.Host.ServiceCalls, call => call is { Service: AnalyticsJournal.Social, Value: "EARLY" });
         Assert.Equal(sent is [], game.Host.Log.Exists(line => line.EndsWith("dependencies: Unavailable")));
     }
 
@@ -54,8 +53,8 @@ public sealed class AnalyticsTests
 
         var last = File.ReadLines(folder[AnalyticsFile.Name]).Select(line => JsonNode.Parse(line)!).ToList()[^1];
         Assert.Equal(("EVENT_9999", Awkward), ((string?)last["value"], (string?)last["parameters"]!["parameter"]));
-        long size = Directory.GetFiles(folder.Root).Sum(path => new FileInfo(path).Length);
-        Assert.InRange(size, 1, 2 * AnalyticsFile.Limit);
+        long bytes = Directory.GetFiles(folder.Root).Sum(path => new FileInfo(path).Length);
+        Assert.InRange(bytes, 1, 2 * AnalyticsFile.Limit);
     }
 
     private sealed class SlowService(IAnalyticsApp app) : IAnalyticsService

@@ -48,8 +48,12 @@ public static class MenuShots
             gallery.Take($"advert-video-{tip}", game.Wait(tip));
             game.WatchVideo();
         }
+    }
 
-        AdManager.Instance.ShowBanner();
-        gallery.Take("advert-banner", game.Step());
+    [Shots]
+    public static void Banner(Gallery gallery)
+    {
+        using var game = Play.Level(30);
+        gallery.Take("advert-banner", game);
     }
 }

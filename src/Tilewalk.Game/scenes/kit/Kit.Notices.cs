@@ -2,7 +2,9 @@ namespace Tilewalk.Game;
 
 public static partial class Kit
 {
-    /// <summary>A pop-up that says one thing, "Text_Content", under an icon, and has one button to agree with.</summary>
+    /// <summary>
+    /// A pop-up that says one thing, "Text_Content", under an icon, and has one button to agree with.
+    /// </summary>
     public static Node Notice(PopUp screen, string title, string icon, string text, string buttonName) =>
         PopUp(screen, title, height: 620,
             Panel("Panel", 500, 330).At(0, 40).With(
@@ -12,5 +14,6 @@ public static partial class Kit
 
     /// <summary>Turning sunshine that fills a rectangle and keeps inside it.</summary>
     public static Node Sunburst(float width, float height) =>
-        Group("Sunburst", Rays("Image_Rays", new Vector2(width, height).Length())).Sized(width, height).With(new Clipper());
+        Group("Sunburst", Rays("Image_Rays", new Vector2(width, height).Length()))
+            .Sized(width, height).With(new Clipper());
 }

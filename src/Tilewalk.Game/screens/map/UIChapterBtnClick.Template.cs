@@ -28,5 +28,6 @@ public sealed partial class UIChapterBtnClick
             Kit.Chip("Unlock", "Icons/star", "Text_stars", "", width: 190).At(78, -42));
     }
 
-    private static Node Line(string name, float size, float y) => Kit.Label(name, "", size, 270, size + 10, Anchor.Left).At(105, y);
+    private static Node Line(string name, float size, float y) =>
+        Kit.Label(name, "", size, 270, size + 10, Anchor.Left).At(105, y);
 }

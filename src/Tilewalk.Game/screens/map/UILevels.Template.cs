@@ -12,5 +12,6 @@ public sealed partial class UILevels
         Kit.CloseButton("Button_Back"));
 
     private static Node Shortcut(string name, string icon, Tone tone, int place) =>
-        Kit.RoundButton(name, icon, tone, 84).At(Anchor.BottomRight, -94 - 94 * place, 94).PoppingIn(0.32f - 0.06f * place);
+        Kit.RoundButton(name, icon, tone, 84).At(Anchor.BottomRight, -94 - 94 * place, 94)
+            .PoppingIn(0.32f - 0.06f * place);
 }

@@ -28,7 +28,9 @@ public sealed partial class UILevels : PopUp
         Bind("Button_Setting", () => Open("UI_LEVELSCENE_SETTING", DataModel.UI.UI_SETTING));
         Bind("Button_Shop", () => Open("UI_LEVELSCENE_SHOP", DataModel.UI.UI_SHOP));
         Bind("Button_Mission", () => Open("UI_LEVELSCENE_QUEST", DataModel.UI.UI_MISSION));
-        Listen(() => _scrollViewChapter.DelOnActive += OnScrollChapter, () => _scrollViewChapter.DelOnActive -= OnScrollChapter);
+        Listen(
+            () => _scrollViewChapter.DelOnActive += OnScrollChapter,
+            () => _scrollViewChapter.DelOnActive -= OnScrollChapter);
     }
 
     protected override void OnShow()

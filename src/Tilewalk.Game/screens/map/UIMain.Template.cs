@@ -6,8 +6,8 @@ public sealed partial class UIMain
         Kit.Picture("Image_Scene", "Title/scene").TakingPointer(),
         Petals().At(0, 200),
         Kit.Picture("Image_Logo", "Title/logo").At(0, 318).Bobbing(10, 1.8f).PoppingIn(0.05f),
-        Kit.Group("Start", Kit.Button("Button_Start", "", Theme.Gold, 420, 128, "Icons/glyph-play", "Text_Play").PoppingIn(0.3f))
-            .At(0, -402).Pulsing(1.03f),
+        Kit.Group("Start").At(0, -402).Pulsing(1.03f).With(
+            Kit.Button("Button_Start", "", Theme.Gold, 420, 128, "Icons/glyph-play", "Text_Play").PoppingIn(0.3f)),
         Kit.Row(gap: 36,
             Kit.RoundButton("Button_Shop", "Icons/shop", Theme.Plain, 112).PoppingIn(0.42f),
             Kit.RoundButton("Button_Mission", "Icons/missions", Theme.Plain, 112).PoppingIn(0.5f),

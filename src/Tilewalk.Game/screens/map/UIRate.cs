@@ -8,7 +8,8 @@ public sealed partial class UIRate : PopUp
     protected override void OnAwake()
     {
         base.OnAwake();
-        Root.Child<Text>("Text_Content").Value = string.Format(LanguageModel.Instance.GetString(CONTENTS), "Google Play");
+        Root.Child<Text>("Text_Content").Value =
+            string.Format(LanguageModel.Instance.GetString(CONTENTS), "Google Play");
     }
 
     protected override void OnEnabled(bool replay)

@@ -13,7 +13,8 @@ public sealed partial class UIConfirm
             Kit.Button("Button_NewGame", "World map", icon: "Icons/glyph-map")).At(Anchor.Bottom, 0, 174),
         Kit.CloseButton());
 
-    private static Node Tile(int kind, int place) => Kit.Picture("Image_Tile", $"CardsAtlas/{kind}", place == 0 ? 1.1f : 0.92f)
-        .At(place * 128 + 12, place == 0 ? 50 : 36).Turned(place * -12).Bobbing(7, 1.2f + 0.15f * place)
-        .PoppingIn(0.16f + 0.07f * place);
+    private static Node Tile(int kind, int place) =>
+        Kit.Picture("Image_Tile", $"CardsAtlas/{kind}", place == 0 ? 1.1f : 0.92f)
+            .At(place * 128 + 12, place == 0 ? 50 : 36).Turned(place * -12).Bobbing(7, 1.2f + 0.15f * place)
+            .PoppingIn(0.16f + 0.07f * place);
 }

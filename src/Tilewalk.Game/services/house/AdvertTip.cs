@@ -17,8 +17,7 @@ public sealed record AdvertTip(string Title, string Text, string Brief, string I
         new("Sharp eyes", "The eye shades every blocked tile for a while. Whatever stays bright is free.",
             "The eye shades blocked tiles.", "Icons/eye", Eye),
         new("Hidden treasure", "Look out for golden levels along the path. A chest waits at the end of each.",
-            "Golden levels hide a chest.", "Rewards/chest-large",
-            () => Prize("Rewards/chest-large", "Icons/gold-stack")),
+            "Golden levels hide a chest.", "Rewards/chest-large", Treasure),
         new("Far and wide", "Stars open new chapters. Go back to any level to win the ones you missed.",
             "Stars open new chapters.", "Icons/star", Postcards),
         new("Mix it up", "No pair in sight? A shuffle deals the tiles afresh, and the walk goes on.",
@@ -53,9 +52,9 @@ public sealed record AdvertTip(string Title, string Text, string Brief, string I
         Tile(5, 0.9f).At(124, -88).PoppingIn(0.37f),
         Emblem("Icons/eye", 200).At(0, 90).Bobbing().PoppingIn(0.15f));
 
-    private static Node Prize(string prize, string beside) => Kit.Group("Prize",
-        Emblem(prize, 290).At(0, 20).Rocking(degrees: 3).PoppingIn(0.15f),
-        Emblem(beside, 130).At(-154, -104).PoppingIn(0.27f),
+    private static Node Treasure() => Kit.Group("Treasure",
+        Emblem("Rewards/chest-large", 290).At(0, 20).Rocking(degrees: 3).PoppingIn(0.15f),
+        Emblem("Icons/gold-stack", 130).At(-154, -104).PoppingIn(0.27f),
         Emblem("Icons/gold-sack", 130).At(156, -100).PoppingIn(0.35f));
 
     private static Node Postcards() => Kit.Group("Postcards",
