@@ -1,55 +1,27 @@
 namespace Tilewalk.Game;
 
 /// <summary>A cell for a grid of levels: a level's number and stars, and the way into it.</summary>
-public sealed partial class UILevelBtnClick : Component
+public sealed partial class UILevelBtnClick : LevelButton
 {
     private const int Stars = 3;
 
-    private int _levelID;
-
-    public bool IsLock
-    {
-        get;
-        private set
-        {
-            field = value;
-            Node.Child("Open").Active = !value || GameConfig.Instance.debugMode;
-        }
-    } = true;
-
-    private static DataModel Data => DataModel.Instance;
-
     public void UpdateLevelInfo(int level)
     {
-        _levelID = Data.TotalLevelsList[level - 1];
-        Node.Name = $"Level{_levelID}";
+        LevelID = Data.TotalLevelsList[level - 1];
+        Node.Name = $"Level{LevelID}";
         IsLock = Data.UnLockedMaxLevel < level;
+        Node.Child("Open").Active = CanEnter;
         Node.Child("Image_Check").Active = level == Data.UnLockedMaxLevel;
         Node.Child<Text>("Text_Title").Value = LanguageModel.Instance.GetString("LEVEL");
 
         var number = Node.Child<Text>("Text_Number");
-        (number.Value, number.Color) = ($"{_levelID}", level < Data.UnLockedMaxLevel ? UnlockNumber : LockNumber);
+        (number.Value, number.Color) = ($"{LevelID}", level < Data.UnLockedMaxLevel ? UnlockNumber : LockNumber);
         number.Node.Scaled(level > 99 ? 0.8f : 1);
 
         int earned = Data.GetLevelStarNum(level);
         Node.Child<Image>("Image_Title").Sprite = App.Sprites[earned == Stars ? FullStarTitle : LessStarTitle];
         for (int star = 0; star < Stars; star++)
             Node.Child<Image>($"Image_Star{star}").Sprite = App.Sprites[star < earned ? StarOn : StarOff];
-    }
-
-    protected override void OnEnable() => Node.Get<Button>().AddListener(OnClickLevelBtn);
-
-    protected override void OnDisable() => Node.Get<Button>().RemoveAllListeners();
-
-    private void OnClickLevelBtn()
-    {
-        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
-        if (IsLock && !GameConfig.Instance.debugMode)
-            return;
-
-        UIManager.Instance.ClearPopUpStackArray();
-        Data.ClickLevelID = _levelID;
-        UIManager.Instance.Show(DataModel.UI.UI_READY);
     }
 }
 

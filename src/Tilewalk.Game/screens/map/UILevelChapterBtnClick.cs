@@ -1,16 +1,12 @@
 namespace Tilewalk.Game;
 
 /// <summary>A level's stone on the world map. It is pooled, and shows whichever level it was last given.</summary>
-public sealed partial class UILevelChapterBtnClick : Component
+public sealed partial class UILevelChapterBtnClick : LevelButton
 {
     private Image _statusImage = null!;
     private Text _levelIDTxt = null!;
     private Node[] _starsList = [];
 
-    public int LevelID { get; private set; }
-    public bool IsLock { get; private set; } = true;
-
-    private static DataModel Data => DataModel.Instance;
     private static UIChapter Map => UIChapterModel.Instance.UIChapter;
 
     public void UpdateLevelInfo(int level)
@@ -34,21 +30,6 @@ public sealed partial class UILevelChapterBtnClick : Component
         _statusImage = Node.Get<Image>();
         _levelIDTxt = Node.Child<Text>("Text_Level");
         _starsList = [.. StarNames.Select(Node.Child)];
-    }
-
-    protected override void OnEnable() => Node.Get<Button>().AddListener(OnClickLevelBtn);
-
-    protected override void OnDisable() => Node.Get<Button>().RemoveAllListeners();
-
-    private void OnClickLevelBtn()
-    {
-        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
-        if (IsLock && !GameConfig.Instance.debugMode)
-            return;
-
-        UIManager.Instance.ClearPopUpStackArray();
-        Data.ClickLevelID = LevelID;
-        UIManager.Instance.Show(DataModel.UI.UI_READY);
     }
 
     private void UpdateLevelID(bool shown)
