@@ -26,8 +26,8 @@ public sealed partial class Player
         TapWhenReady("Button_GotIt").WaitUntil(() => !Shows(DataModel.UI.UI_HELP), what: "the help to close");
 
     /// <summary>
-    /// Does the one thing that a willing newcomer would do now, if any: follow the hand, tap a tile of a free pair, take the way on
-    /// from a pop-up, or open the next level.
+    /// Does the one thing that a willing newcomer would do now, if any: follow the hand, tap a tile of a free pair,
+    /// take the way on from a pop-up, or open the next level.
     /// </summary>
     public Player DoTheObvious()
     {
@@ -42,8 +42,9 @@ public sealed partial class Player
         if (!Shows(DataModel.UI.UI_LEVELS) || !CanTap("Button_Lucky") || !Map.IsStill)
             return this;
 
-        return StoneOf(DataModel.Instance.UnLockedMaxLevel) is { } stone && CanTap(stone) ? Tap(stone) : TurnBack();
-
-        Player TurnBack() => InputControlManager.Instance.IsEnable ? TurnTo(DataModel.Instance.UnLockedMaxLevel) : this;
+        int next = DataModel.Instance.UnLockedMaxLevel;
+        if (StoneOf(next) is { } stone && CanTap(stone))
+            return Tap(stone);
+        return InputControlManager.Instance.IsEnable ? TurnTo(next) : this;
     }
 }

@@ -10,12 +10,13 @@ public sealed partial class GuideDataModel
     private const float ResultDelay = 1.4f;
 
     /// <summary>Asks for the hand at the start pop-up's Play, with the spotlight too on the first levels.</summary>
-    public static void GuideToPlay(BaseUI ready, Button play, int level) => Spotlight.Run(new GuideStep(ready, () => play)
-    {
-        Delay = ReadyDelay,
-        Darkens = level <= LastLedLevel,
-        Lit = lit => Data.ShowHand(play.Node, forceClose: !lit),
-    });
+    public static void GuideToPlay(BaseUI ready, Button play, int level) =>
+        Spotlight.Run(new GuideStep(ready, () => play)
+        {
+            Delay = ReadyDelay,
+            Darkens = level <= LastLedLevel,
+            Lit = lit => Data.ShowHand(play.Node, forceClose: !lit),
+        });
 
     /// <summary>Leads on from the first wins. It has to be asked before the win unlocks the next level.</summary>
     public static void GuideToNext(BaseUI result, Button next)

@@ -6,7 +6,7 @@ namespace Tilewalk.Game;
 /// </summary>
 public sealed partial class GuideDataModel : Singleton<GuideDataModel>
 {
-    /// <summary>The steps on the world map. A player who is past a start-up step starts on the map without any.</summary>
+    /// <summary>The steps on the world map. Only a start-up step may be due when the game starts.</summary>
     private static readonly (int Level, bool AtStartUp)[] ChapterGuideConfig = [(1, true), (2, false)];
 
     private int _chapterGuideStep;
@@ -16,7 +16,7 @@ public sealed partial class GuideDataModel : Singleton<GuideDataModel>
     private static UIManager UI => UIManager.Instance;
     private static GuideShaderController Spotlight => GuideShaderController.Instance;
 
-    /// <summary>Whether a step is due on the world map. Steps that the player's progress has made pointless are passed.</summary>
+    /// <summary>Whether a step is due on the world map. Steps that the player has outgrown are passed.</summary>
     /// <param name="once">It is asked at start-up, where true sends the player straight into the first level.</param>
     public bool GuideInChapterCheck(bool once)
     {

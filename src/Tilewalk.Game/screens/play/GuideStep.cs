@@ -11,7 +11,7 @@ public sealed record GuideStep(BaseUI Owner, Func<Button?> Control)
     /// <summary>Seconds before the spotlight may come on.</summary>
     public float Delay { get; init; }
 
-    /// <summary>When false, the rest of the screen stays bright and usable, and the control answers all along.</summary>
+    /// <summary>When false, the screen stays bright and usable, and the control answers all along.</summary>
     public bool Darkens { get; init; } = true;
 
     /// <summary>Buttons that do not answer from the start of the step until the spotlight has settled.</summary>

@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>One thing that the how-to-play pop-up explains, in words and with a little scene that acts it out.</summary>
+/// <summary>One topic of the how-to-play pop-up, in words and with a little scene that acts it out.</summary>
 public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, IEnumerable<Wait>> Script)
 {
     private const int Apple = 0, Pear = 1, Grapes = 3, Fox = 7, Frog = 9, Whale = 12, Star = 16, Balloon = 21;
@@ -13,14 +13,18 @@ public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, 
     public static IReadOnlyList<HelpTopic> All { get; } =
     [
         new("Match pairs",
-            $"Tap two tiles with the {Stress}same picture{End} to take them away. Clear the whole board to win!", Pairs),
+            $"Tap two tiles with the {Stress}same picture{End} to take them away. Clear the whole board to win!",
+            Pairs),
         new("Free tiles",
             $"A tile is free when {Stress}nothing covers it{End} and its {Stress}left or right side{End} is open. "
             + "Only free tiles can be matched.", FreeTiles),
         new("Hint", $"Can't spot a match? Tap the {Stress}bulb{End} and it lights up a free pair for you.", Hint),
-        new("Ice", $"Match quickly to build a combo. {Stress}Ice{End} freezes its timer, so you can take your time.", Ice),
-        new("Eye", $"The {Stress}eye{End} shades every blocked tile for a while, so that the free ones are easy to find.", Eye),
-        new("Shuffle", $"Out of moves? {Stress}Shuffle{End} deals the remaining tiles again, with new pairs to match.", Shuffle),
+        new("Ice",
+            $"Match quickly to build a combo. {Stress}Ice{End} freezes its timer, so you can take your time.", Ice),
+        new("Eye",
+            $"The {Stress}eye{End} shades every blocked tile for a while, so that the free ones are easy to find.", Eye),
+        new("Shuffle",
+            $"Out of moves? {Stress}Shuffle{End} deals the remaining tiles again, with new pairs to match.", Shuffle),
         new("Flowers",
             $"Flowers need not look alike. Any two {Stress}blossoms{End} match, and so do any two "
             + $"{Stress}potted flowers{End}.", Flowers),
@@ -28,7 +32,8 @@ public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, 
             $"Match again before the timer runs out to raise your {Stress}combo{End}. "
             + "Higher combos earn more points and stars!", Combo),
         new("Gang bonus",
-            $"Match {Stress}two pairs of one kind{End} in a row, and up to five more free pairs fly off all by themselves!", Gang),
+            $"Match {Stress}two pairs of one kind{End} in a row, "
+            + "and up to five more free pairs fly off all by themselves!", Gang),
     ];
 
     private static IEnumerable<Wait> Pairs(HelpDemo demo)
@@ -132,7 +137,7 @@ public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, 
         yield return demo.Clear(others[0], others[3]);
     }
 
-    /// <summary>Two rows of three, whose middle tiles are blocked and whose only free pair lies across the corners.</summary>
+    /// <summary>Two rows of three, with blocked middle tiles and one free pair across the corners.</summary>
     private static Node[] Block(HelpDemo demo) =>
         [.. demo.Row(74, 58, Pear, Fox, Balloon), .. demo.Row(74, -51, Balloon, Grapes, Frog)];
 }

@@ -22,9 +22,9 @@ public sealed class SpotlightShade : Graphic
         float radius = Math.Min(Hole.Width, Hole.Height) / 2;
         var (low, high) = (Hole.Min + new Vector2(radius), Hole.Max - new Vector2(radius));
         var reach = new Vector2((radius + Clearance) * Dark / Rim);
+        var (min, max) = (low - reach, high + reach);
 
-        ReadOnlySpan<Vector2> at =
-            [Vector2.Min(area.Min, low - reach), low - reach, low, high, high + reach, Vector2.Max(area.Max, high + reach)];
+        ReadOnlySpan<Vector2> at = [Vector2.Min(area.Min, min), min, low, high, max, Vector2.Max(area.Max, max)];
         ReadOnlySpan<float> from = [0.5f - Dark, 0.5f - Dark, 0.5f, 0.5f, 0.5f + Dark, 0.5f + Dark];
         for (int row = 0; row < at.Length - 1; row++)
         {

@@ -15,7 +15,7 @@ public sealed class TutorialTests
         game.WaitUntil(() =>
         {
             string? lesson = game.Shows(DataModel.UI.UI_HELP) ? game.Reads("Text_Topic")
-                : game.InSpotlight && Player.Hand is { } hand ? hand.Find<UILevelChapterBtnClick>()?.LevelID.ToString() ?? hand.Name
+                : game.InSpotlight && Player.Hand is { } hand ? NameOf(hand)
                 : null;
             if (lesson != null && lessons.LastOrDefault() != lesson)
                 lessons.Add(lesson);
@@ -30,9 +30,10 @@ public sealed class TutorialTests
 
         Assert.Equal(
         [
-            "Match pairs", "Button_Next", "2", "Button_Play", "Free tiles", "Button_Next", "Hint", "Button_Tips",
-            "Ice", "Button_Ice", "Eye", "Button_Eye", "Shuffle", "Button_Shuffle", "Flowers", "Combo", "Gang bonus",
-        ], lessons.Where(lesson => lesson != "Button_Spin"));
+            "Match pairs", "Button_Next", "Level 2", "Button_Play", "Free tiles", "Button_Next",
+            "Hint", "Button_Tips", "Ice", "Button_Ice", "Eye", "Button_Eye", "Shuffle", "Button_Shuffle",
+            "Flowers", "Combo", "Gang bonus", "Button_Spin",
+        ], lessons);
     }
 
     [Theory]
@@ -180,9 +181,13 @@ public sealed class TutorialTests
     private static Player BackFromLevelOne() =>
         Play.Fresh().ReadHelp().ClearBoard().FollowHand().WaitFor(DataModel.UI.UI_LEVELS);
 
+    private static string NameOf(Node control) =>
+        control.Find<UILevelChapterBtnClick>() is { } stone ? $"Level {stone.LevelID}" : control.Name;
+
     private static void TapAnything(Player game, Random whim)
     {
-        var buttons = game.Runtime.Scene.Root.GetAllInTree<Button>().FindAll(button => button.IsRunning && game.CanTap(button.Node));
+        var buttons = game.Runtime.Scene.Root.GetAllInTree<Button>()
+            .FindAll(button => button.IsRunning && game.CanTap(button.Node));
         game.TapAt(buttons.Count > 0 && whim.Next(3) > 0
             ? Player.PointOf(buttons[whim.Next(buttons.Count)].Node)
             : new Vector2(whim.Next(Screen.Width), whim.Next(Screen.Height)));
