@@ -22,6 +22,7 @@ public sealed class HelpDemo(Func<HelpDemo, IEnumerable<Wait>> script) : Compone
     {
         var frame = Drawing("Image_Marker", sprite).At(tile.Pivot, 0, 0);
         frame.SetParent(tile);
+        frame.SendToBack();
         tile.BringToFront();
         return frame;
     }
@@ -55,6 +56,14 @@ public sealed class HelpDemo(Func<HelpDemo, IEnumerable<Wait>> script) : Compone
     /// <summary>Pins a verdict on a tile.</summary>
     public static void Mark(Node tile, string icon, float x, float y) =>
         tile.With(Kit.Picture("Image_Mark", icon).Sized(52, 52).At(tile.Pivot, x, y));
+
+    /// <summary>Turns a tile's <see cref="Mark"/> into a tick.</summary>
+    public static void MarkFree(Node tile)
+    {
+        var mark = tile.Child<Image>("Image_Mark");
+        mark.Sprite = App.Sprites["Icons/tick"];
+        PopIn(mark.Node);
+    }
 
     public Node ComboMeter(float x, float y) => Lay(Kit.Group("Meter",
         Kit.Bar("Bar", 220, 34, Theme.Gold).At(34, -8),

@@ -51,7 +51,12 @@ public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, 
         HelpDemo.Mark(row[2], "Icons/tick", 0, -72);
         HelpDemo.Mark(under, "Icons/lock", 16, -62);
         HelpDemo.Mark(over, "Icons/tick", -44, 40);
-        return demo.Refuse(row[1]).Concat(demo.Refuse(under)).Concat(demo.Match(over, row[0]));
+        foreach (var wait in demo.Refuse(row[1]).Concat(demo.Refuse(under)).Concat(demo.Match(over, row[0])))
+            yield return wait;
+
+        HelpDemo.MarkFree(row[1]);
+        HelpDemo.MarkFree(under);
+        yield return Wait.Seconds(1);
     }
 
     private static IEnumerable<Wait> Hint(HelpDemo demo)
