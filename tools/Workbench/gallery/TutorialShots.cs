@@ -25,7 +25,7 @@ public static class TutorialShots
 
         game.TapWhenReady("Button_Pause").TapWhenReady("Button_How");
         gallery.Take("help-list", game.Wait(1.5f));
-        gallery.Take("help-list-end", game.Wheel(Screen.Bounds.Center, -50).Wait(2));
+        gallery.Take("help-list-end", game.Wheel(Screen.Bounds.Center, -50).Wait(3.4f));
 
         void TakeOnce(string name, float after)
         {
