@@ -44,6 +44,9 @@ internal sealed class MainWindow : Xna.Game
         _watch = new EventWatch(Handle);
     }
 
+    /// <summary>How many the last frame took.</summary>
+    public int DrawCalls => _renderer.DrawCalls;
+
     private Stage Stage => new(
         GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
 

@@ -15,7 +15,7 @@ internal static unsafe partial class Sdl
         typeof(Sdl).Assembly,
         (name, assembly, paths) => name == Library ? NativeLibrary.Load(FileName, assembly, paths) : 0);
 
-    private static string FileName =>
+    public static string FileName =>
         OperatingSystem.IsWindows() ? "SDL2.dll"
         : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib"
         : "libSDL2-2.0.so.0";

@@ -1,0 +1,127 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Tilewalk.Workbench.Bench;
+
+/// <summary><c>workbench bench</c>: measures the game against its targets, and against yardsticks from the same run.</summary>
+public static class BenchCommand
+{
+    // Whatever is compared with a yardstick takes turns with it, so that both meet the same load on the machine.
+    private const int Rounds = 3;
+
+    private static readonly Func<IEnumerable<Row>>[] Topics = [Logic, Heap, Frames, Screens, Start];
+
+    public static Command Create()
+    {
+        var only = new Option<string[]>("--only") { Description = "Only these topics.", AllowMultipleArgumentsPerToken = true };
+        only.AcceptOnlyFromAmong([.. Topics.Select(NameOf)]);
+        var command = new Command("bench", "Measures speed and memory. It needs a Release build and a display.") { only };
+        command.SetAction(args => Run(args.GetValue(only) ?? []));
+        return command;
+    }
+
+    private static string NameOf(Delegate topic) => topic.Method.Name.ToLowerInvariant();
+
+    private static int Run(string[] only)
+    {
+        if (typeof(App).Assembly.GetCustomAttribute<DebuggableAttribute>() is { IsJITOptimizerDisabled: true })
+        {
+            Console.Error.WriteLine("A Debug build is not worth measuring; run with -c Release.");
+            return 2;
+        }
+
+        var rows = new List<Row>();
+        var unmeasured = new List<string>();
+        Console.WriteLine(Row.Heading);
+        foreach (var topic in Topics.Where(topic => only is [] || only.Contains(NameOf(topic))))
+        {
+            try
+            {
+                foreach (var row in topic())
+                {
+                    rows.Add(row);
+                    Console.WriteLine(row);
+                }
+            }
+            catch (IOException exception)
+            {
+                unmeasured.Add($"{NameOf(topic)} not measured");
+                Console.Error.WriteLine(exception.Message);
+            }
+        }
+
+        int met = rows.Count(row => row.IsMet);
+        Console.WriteLine($"bench: {met} of {rows.Count} targets met; {string.Join("; ", [.. rows.Select(row => row.Summary), .. unmeasured])}");
+        return met == rows.Count && unmeasured.Count == 0 ? 0 : 1;
+    }
+
+    private static IEnumerable<Row> Logic()
+    {
+        var board = Trial.Run(HeadlessTrials.Board);
+        yield return new("board update, median", board["median"], 0.25, " ms", $"with its draw list, {board["tiles"]} tiles");
+        yield return new("board update, 99th percentile", board["99th"], 1, " ms");
+
+        var map = Trial.Run(HeadlessTrials.Map);
+        yield return new("map update, median", map["median"], 0.25, " ms", "with its draw list, in a fling");
+        yield return new("map update, 99th percentile", map["99th"], 1, " ms");
+        yield return new("deal, 99th percentile", Trial.Run(HeadlessTrials.Deal)["99th"], 2, " ms");
+        yield return new("resting board allocates", Trial.Run(HeadlessTrials.Rest)["bytes"], 0, " B", "a frame");
+    }
+
+    private static IEnumerable<Row> Heap()
+    {
+        var heap = Trial.Run(HeadlessTrials.Heap);
+        double change = 100 * Math.Abs(heap["late"] / heap["early"] - 1);
+        yield return new("live heap changes", change, 10, "%", $"{heap["early"]:0.00} MB at level 50, {heap["late"]:0.00} at the last");
+    }
+
+    private static IEnumerable<Row> Frames()
+    {
+        var (game, bare) = Compare(WindowTrials.Steady, BareWindow.Quads);
+        foreach (string place in (string[])["board", "map"])
+        {
+            yield return Row.Against($"{place} frame", game[place], bare["frame"], 1.5, "ms", "for the bare loop");
+            yield return new($"{place} draw calls", game[$"{place} calls"], 30, "");
+        }
+
+        yield return new("minimised", game["minimised"], 2, "%", "of a core");
+    }
+
+    private static IEnumerable<Row> Screens()
+    {
+        var (game, empty) = Compare(WindowTrials.Tour, BareWindow.Empty);
+        var openings = ScreenTemplates.ByPath.Keys.Where(screen => screen != DataModel.UI.UI_LOADING).Select(screen =>
+            Row.Against("first opening", game[$"{screen} longest"], game[$"{screen} usual"], 3, "ms", $"as a rule, in {Path.GetFileName(screen)}"));
+        yield return openings.MaxBy(row => row.Figure)!;
+        yield return Row.Against("peak memory", game["memory"], empty["memory"], 2.5, "MB", "for the empty window");
+    }
+
+    private static IEnumerable<Row> Start()
+    {
+        var (game, empty) = Compare(WindowTrials.Start, BareWindow.Empty);
+        yield return Row.Against("start to first picture", game["start"], empty["start"], 3, "ms", "for the empty window");
+    }
+
+    /// <summary>The median of each figure over the rounds.</summary>
+    private static (Figures Game, Figures Yardstick) Compare(Action<Figures> game, Action<Figures> yardstick)
+    {
+        var rounds = new List<(Figures Game, Figures Yardstick)>();
+        while (rounds.Count < Rounds)
+        {
+            using var folder = new ScratchFolder();
+            WindowTrials.WriteSave(folder.Path);
+            rounds.Add((Trial.Run(game, folder.Path), Trial.Run(yardstick)));
+        }
+
+        return (Medians(rounds.ConvertAll(round => round.Game)), Medians(rounds.ConvertAll(round => round.Yardstick)));
+    }
+
+    private static Figures Medians(List<Figures> rounds)
+    {
+        var medians = new Figures();
+        foreach (string name in rounds[0].Keys)
+            medians[name] = rounds.ConvertAll(round => round[name]).Percentile(50);
+        return medians;
+    }
+}

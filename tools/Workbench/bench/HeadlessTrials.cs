@@ -1,0 +1,101 @@
+using Tilewalk.Workbench.Proof;
+
+namespace Tilewalk.Workbench.Bench;
+
+/// <summary>What the game itself costs, with no window.</summary>
+public static class HeadlessTrials
+{
+    /// <summary>A level of 140 tiles, as many as any has.</summary>
+    public const int FullLevel = 203;
+
+    private const int FrameRate = 100;
+    private const int Frames = 10_000;
+
+    /// <summary>Frames of a full board on which a pair is matched twice a second, from its first 20 pairs.</summary>
+    public static void Board(Figures figures) => TimeFrames(figures, time =>
+    {
+        using var game = Play.Level(FullLevel);
+        figures["tiles"] = CardManager.Instance.Tiles.Count();
+        for (int pair = 0; pair < 20 && CardManager.Instance.FindFreePair() is var (first, second); pair++)
+        {
+            foreach (var point in new[] { game.PointOn(first)!.Value, game.PointOn(second)!.Value })
+            {
+                for (int frame = 0; frame < FrameRate / 4; frame++)
+                    time(game, new FrameInput(point, Held: frame < 5));
+            }
+        }
+    });
+
+    /// <summary>Frames of the map while it is thrown and runs out, back and forth.</summary>
+    public static void Map(Figures figures) => TimeFrames(figures, time =>
+    {
+        using var game = Play.Map(FullLevel);
+        game.WaitForMap();
+        foreach (int way in (int[])[1, 1, 1, -1, -1, -1])
+        {
+            var point = Vector2.Zero;
+            for (int frame = -5; frame <= 5; frame++)
+                time(game, new FrameInput(point = new Vector2(360 + 50 * way * frame, 330), Held: true));
+            while (!Player.Map.IsStill)
+                time(game, new FrameInput(point));
+        }
+    });
+
+    /// <summary>The bytes that the frames of a resting board allocate, in a spell of some seconds.</summary>
+    public static void Rest(Figures figures)
+    {
+        const int Spell = 5 * FrameRate;
+
+        using var game = Play.Level(FullLevel).Wait(3);
+        for (int frame = 0; frame < FrameRate; frame++)
+            Frame(game, default);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int frame = 0; frame < Spell; frame++)
+            Frame(game, default);
+        figures["bytes"] = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Spell;
+    }
+
+    public static void Deal(Figures figures)
+    {
+        using var game = Play.Level(FullLevel);
+        var deals = new Timings();
+        while (deals.Count < 2000)
+            deals.Time(() => CardManager.Instance.Deal(auto: true));
+        figures["99th"] = deals.Percentile(99);
+    }
+
+    /// <summary>The live heap in the course of the campaign, played in one sitting so that no restart hides a leak.</summary>
+    public static void Heap(Figures figures)
+    {
+        const int EarlyLevel = 50;
+
+        using var campaign = new Campaign();
+        for (int level = 1; level <= EarlyLevel || level <= DataModel.Instance.TotalLevels; level++)
+        {
+            campaign.Win(level);
+            if (level == EarlyLevel)
+                figures["early"] = LiveHeap();
+        }
+
+        figures["late"] = LiveHeap();
+    }
+
+    private static double LiveHeap() => GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20);
+
+    // A frame is timed with its draw list. The first round is left out, as the compiler is still at work in it.
+    private static void TimeFrames(Figures figures, Action<Action<Player, FrameInput>> round)
+    {
+        var frames = new Timings();
+        round(Frame);
+        while (frames.Count < Frames)
+            round((game, input) => frames.Time(() => Frame(game, input)));
+        (figures["median"], figures["99th"]) = (frames.Median, frames.Percentile(99));
+    }
+
+    private static void Frame(Player game, FrameInput input)
+    {
+        game.FrameRate = FrameRate;
+        game.Feed(input).Runtime.Draw();
+    }
+}
