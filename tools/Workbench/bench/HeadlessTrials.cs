@@ -6,7 +6,7 @@ namespace Tilewalk.Workbench.Bench;
 public static class HeadlessTrials
 {
     /// <summary>A level of 140 tiles, as many as any has.</summary>
-    public const int FullLevel = 203;
+    public const int FullLevel = 340;
 
     private const int FrameRate = 100;
     private const int Frames = 10_000;
