@@ -34,8 +34,10 @@ public sealed partial class Player
     /// <summary>The middle of a node of the interface, on the screen.</summary>
     public static Vector2 PointOf(Node node) => node.WorldBounds.Center + Screen.Bounds.Center;
 
-    /// <summary>The screens that are visible, for messages.</summary>
-    public string Describe() => string.Join(", ", ScreenTemplates.ByPath.Keys.Where(Shows).Select(Path.GetFileName));
+    /// <summary>The screens that are visible and whatever holds the pointer back, for messages.</summary>
+    public string Describe() => string.Join(", ", ScreenTemplates.ByPath.Keys.Where(Shows).Select(Path.GetFileName))
+        + (UIManager.Instance.FadeImage.TakesPointer ? "; the fade takes the pointer" : "")
+        + (HasLoaded && !InputControlManager.Instance.IsEnable ? "; the input gate is closed" : "");
 
     public static bool IsVisible(PlacedGraphic placed) =>
         placed.Pen.Opacity * placed.Graphic.Alpha > 0.01f && placed.Bounds.Overlaps(placed.Pen.Clip);

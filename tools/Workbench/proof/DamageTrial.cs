@@ -107,7 +107,7 @@ public sealed partial class DamageTrial(int seed)
 
     private bool Said(string words) => _host.Log.Exists(line => line.Contains(words, StringComparison.Ordinal));
 
-    /// <summary>Looks into the daily features, then plays until a pair has scored or the game has given up on the level.</summary>
+    /// <summary>Looks into the daily features, then plays until a pair has scored or the game gives the level up, and leaves.</summary>
     private void PlayALittle(Func<Platform, Runtime> start, Func<bool>? hasGivenUp = null)
     {
         using var game = new Player(_host, start) { FrameRate = 10 };
@@ -122,6 +122,8 @@ public sealed partial class DamageTrial(int seed)
         }
 
         player.WantsMap = false;
-        player.PlayUntil(() => DataModel.Instance.CurrentScore > 0 || (hasGivenUp?.Invoke() == true && player.IsOnMap), patience: 600, "a pair");
+        player.PlayUntil(() => DataModel.Instance.CurrentScore > 0 || hasGivenUp?.Invoke() == true, patience: 600, "a pair");
+        player.WantsMap = true;
+        player.PlayUntil(() => player.IsOnMap, patience: 600, "the way back");
     }
 }

@@ -10,14 +10,14 @@ namespace Tilewalk.Workbench.Proof;
 /// </summary>
 public static class KillTrial
 {
-    private const int Levels = 24;
-    private const int LongestLifeMilliseconds = 1500;
+    private const int Levels = 40;
+    private const int LongestLifeMilliseconds = 4000;
 
     /// <summary>Returns how many of the saves were not such a state, and how many different states were found.</summary>
     public static (int Failures, int States) Run(int kills)
     {
-        var frameEnds = new HashSet<string>();
         var host = new HeadlessHost();
+        HashSet<string> frameEnds = [Fingerprint(host.Save)];
         using (var game = new Player(host))
         {
             game.Stepped += () => frameEnds.Add(Fingerprint(host.Save));

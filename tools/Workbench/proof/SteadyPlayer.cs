@@ -78,7 +78,7 @@ public sealed class SteadyPlayer(Player game, int seed)
         UIConsecutiveWarn => [Sometimes(0.3) ? "Button_Keep" : "Button_GiveUp"],
         UIWaiting when Sometimes(0.1) => ["Button_Exit"],
         UIWaiting => [Data.TotalGold >= GDDConfig.Instance.FailGoldAmount && Sometimes(0.6) ? "Button_Gold" : "Button_Ad"],
-        UILucky => ["Button_Free", "Button_Exit"],
+        UILucky when !WantsMap => ["Button_Free", "Button_Exit"],
         UITips when Sometimes(0.3) => ["Button_Video", "Button_OK"],
         UISign when SignDataModel.Instance is var sign && sign.GetTodayRewardAvailiable(sign.SignProgress) =>
             [$"Button_Day{sign.SignProgress + 1}"],
