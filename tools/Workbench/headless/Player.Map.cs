@@ -33,10 +33,14 @@ public sealed partial class Player
     public bool PullTowards(int level)
     {
         const float Margin = 60;
-        float offset = StoneOf(level) is { } stone
+        var stone = StoneOf(level);
+        float offset = stone != null
             ? PointOf(stone).X - Meadow.X
             : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
-        if (Math.Abs(offset) < Meadow.X - Margin)
+
+        // Near the edge, the button that leads back to the current level may lie over it.
+        bool isCovered = stone != null && Runtime.Scene.HitTest(PointOf(stone))?.Node.IsWithin(Map.Node) == true && !CanTap(stone);
+        if (Math.Abs(offset) < Meadow.X - Margin && !isCovered)
             return false;
 
         PullMap(-Math.Clamp(offset * 0.7f, -500, 500));
