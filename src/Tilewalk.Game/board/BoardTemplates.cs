@@ -33,8 +33,10 @@ public static class BoardTemplates
     {
         var overlay = Flat("Overlay", "Board/overlay", order: -20);
 
-        // The sky's lower edge fades out, so it is larger than the view that it has to fill.
-        var sky = Flat("Sky", "Board/sky", order: -10).Scaled(1.45f).Set<SpriteRenderer>(sprite => sprite.Enabled = false);
+        // The sky has a hem a quarter of the view high, which hangs below the view and fades into the cloth.
+        var sky = Flat("Sky", "Board/sky", order: -10).Scaled(1.26f);
+        sky.Get<SpriteRenderer>().Enabled = false;
+
         var camera = new Node("Main Camera") { Tag = Engine.Camera.MainTag }.With(new Camera { Size = 10 }).With(
             Cloth("Cloth", "Board/cloth", order: -40),
             Cloth("Shading", "Board/cloth-grey", order: -30),
@@ -44,7 +46,7 @@ public static class BoardTemplates
         // These margins keep the widest and the tallest layout clear of the HUD and the banner.
         return Kit.Group("Board", camera, sky).With(new CameraManager
         {
-            yOffset = 0.32f,
+            yOffset = 0.33f,
             cameraSize = 7.1f,
             horizontalRatio = 0.07f,
             verticalRatio = -0.45f,
@@ -56,7 +58,8 @@ public static class BoardTemplates
     private static Node Flat(string name, string sprite, int order) =>
         new Node(name).With(new SpriteRenderer(App.Sprites[sprite]) { SortingOrder = order });
 
-    private static Node Cloth(string name, string sprite, int order) => Flat(name, sprite, order).With(new SpriteAdapter());
+    private static Node Cloth(string name, string sprite, int order) =>
+        Flat(name, sprite, order).With(new SpriteAdapter());
 
     private static Node Puff() => new Node("Smoke").Sized(1, 0.7f).With(
         new Particles(App.Sprites["Board/smoke"])

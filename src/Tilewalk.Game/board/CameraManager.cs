@@ -6,10 +6,11 @@ namespace Tilewalk.Game;
 /// </summary>
 public sealed class CameraManager : SingletonMono<CameraManager>
 {
-    public const float SkyHeight = 25;
-
+    private const float SkyHeight = 25;
     private const float StartSize = 10;
     private const float FollowSpeed = 3;
+    private const float RiseTime = 2;
+    private const float SkyFadeTime = 0.2f;
     private const float FullOverlay = 111 / 255f;
 
     private Vector2 _initBgImageScale;
@@ -44,8 +45,11 @@ public sealed class CameraManager : SingletonMono<CameraManager>
         {
             field = value;
             bgImage.Enabled = !value;
-            if (!value)
-                bgImage.Node.At(MainCam.Node.X, SkyHeight).Scale = _initBgImageScale * SpriteAdapter.CoverScale(MainCam, bgImage);
+            if (value)
+                return;
+
+            bgImage.Node.Position = new Vector2(MainCam.Node.X, SkyHeight);
+            bgImage.Node.Scale = _initBgImageScale * SpriteAdapter.CoverScale(MainCam, bgImage);
         }
     } = true;
 
@@ -62,6 +66,22 @@ public sealed class CameraManager : SingletonMono<CameraManager>
         MainCam.Enabled = true;
         MainCam.Node[0].Active = MainCam.Node[1].Active = !golden;
         MainCam.Node[2].Active = golden;
+        secondCloth.Node.Active = true;
+        secondCloth.Sprite = App.Sprites[golden ? "Board/overlay-golden" : "Board/overlay"];
+    }
+
+    /// <summary>Leaves the board for the sky, behind which the cloths then need no drawing.</summary>
+    public Tween RiseIntoSky()
+    {
+        Enable = false;
+
+        // A wide view already reaches the sky's hem, which would otherwise appear at a stroke.
+        bgImage.TweenAlpha(1, SkyFadeTime).From(0);
+        return MainCam.Node.TweenY(SkyHeight, RiseTime).Eased(Ease.OutCirc).OnComplete(() =>
+        {
+            foreach (var cloth in MainCam.Node.Children)
+                cloth.Active = false;
+        });
     }
 
     /// <summary>Ends a rise, and spares the drawing of cloths that the map would only cover.</summary>
@@ -109,7 +129,8 @@ public sealed class CameraManager : SingletonMono<CameraManager>
         secondCloth.Size = MainCam.View;
     }
 
-    private void ChangeCardNum() => secondCloth.TweenAlpha(CardManager.Instance.GetRemainCardsNumRatio() * FullOverlay, 1);
+    private void ChangeCardNum() =>
+        secondCloth.TweenAlpha(CardManager.Instance.GetRemainCardsNumRatio() * FullOverlay, 1);
 }
 
 /// <summary>Keeps a sprite as large as the view of the camera that it hangs under, however that zooms.</summary>
@@ -119,7 +140,8 @@ public sealed class SpriteAdapter : Component
     public static float CoverScale(Camera camera, SpriteRenderer sprite) =>
         camera.View.X >= camera.View.Y ? camera.View.X / sprite.NaturalSize.X : camera.View.Y / sprite.NaturalSize.Y;
 
-    protected override void LateUpdate() => Node.Scaled(CoverScale(Node.FindAbove<Camera>()!, Node.Get<SpriteRenderer>()));
+    protected override void LateUpdate() =>
+        Node.Scaled(CoverScale(Node.FindAbove<Camera>()!, Node.Get<SpriteRenderer>()));
 }
 
 /// <summary>Spins a flat decoration about its vertical axis.</summary>

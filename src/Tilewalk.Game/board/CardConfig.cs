@@ -3,7 +3,7 @@ namespace Tilewalk.Game;
 /// <summary>How the board deals, moves and counts time. Times are in seconds.</summary>
 public sealed class CardConfig : Config<CardConfig>
 {
-    /// <summary>The chance that a layer's odd tile has its partner dealt under it: at load, and in a reshuffle.</summary>
+    /// <summary>The chance that a layer's odd tile has its partner under it: at load, and in a reshuffle.</summary>
     public float cardProbability = 0.5f;
     public float cardProbability2 = 0.5f;
 

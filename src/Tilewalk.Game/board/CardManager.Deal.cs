@@ -4,8 +4,9 @@ namespace Tilewalk.Game;
 // be cleared by itself. A layer's odd tile has its partner in the next layer down.
 public sealed partial class CardManager
 {
-    /// <summary>Tiles by the group that they match in: ordinary kinds as they first appear, then the flower groups.</summary>
-    private static List<Queue<BaseCard>> KindGroups(IEnumerable<BaseCard> cards, int lastFlowers = BaseCard.UpperFlowers) =>
+    /// <summary>Tiles by the group that they match in: ordinary kinds as they first appear, then flowers.</summary>
+    private static List<Queue<BaseCard>> KindGroups(
+        IEnumerable<BaseCard> cards, int lastFlowers = BaseCard.UpperFlowers) =>
     [
         .. cards.GroupBy(card => card.Group)
             .OrderBy(group => group.Key >= 0 ? 0 : group.Key == lastFlowers ? 2 : 1)
@@ -23,8 +24,10 @@ public sealed partial class CardManager
     {
         var groups = KindGroups(cards);
         var freePoints = FreeTiles.ToLookup(card => card.Layer, card => card.Index);
-        var layers = cards.GroupBy(card => card.Layer, card => card.Index).OrderByDescending(layer => layer.Key).ToArray();
-        float underChance = ChapterDataModel.Instance.NeedPrologue ? 0 : auto ? Config.cardProbability : Config.cardProbability2;
+        var layers = cards.GroupBy(card => card.Layer, card => card.Index)
+            .OrderByDescending(layer => layer.Key).ToArray();
+        float underChance = ChapterDataModel.Instance.NeedPrologue ? 0
+            : auto ? Config.cardProbability : Config.cardProbability2;
 
         // Each tile's footprint stays where it is until the tile is dealt.
         foreach (var card in cards)
@@ -87,7 +90,7 @@ public sealed partial class CardManager
         DealOnto(GetCardFromTotalCardsGroup(group, groups), layer, layer.Slots);
     }
 
-    /// <summary>The open slots that were free before the deal, or in a layer that had none, those with an open side.</summary>
+    /// <summary>The slots that were free before the deal; in a layer that had none, those with an open side.</summary>
     private static List<int> FreeSlots(OpenLayer layer, int[] grid) => layer.FreePoints.Count > 0
         ? layer.FreePoints.FindAll(layer.Slots.Contains)
         : layer.Slots.FindAll(slot => CenterIndexCanUsePerLayer(slot, grid));

@@ -10,6 +10,9 @@ public sealed partial class CardManager
     private const int MovingOrder = 10000;
     private const float DropHeight = 20;
 
+    /// <summary>The drop-in starts at least this many tiles a second, however few frames there are.</summary>
+    private const float SlowestFall = 55;
+
     private Node _checkedObj = null!;
 
     private static void EffectShakeCard(BaseCard card)
@@ -19,7 +22,8 @@ public sealed partial class CardManager
 
         var config = GameConfig.Instance;
         card.IsVib = true;
-        card.cardObj.ShakePosition(0.5f, config.strength, config.vib, config.random).OnComplete(() => card.IsVib = false);
+        card.cardObj.ShakePosition(0.5f, config.strength, config.vib, config.random)
+            .OnComplete(() => card.IsVib = false);
     }
 
     private static void EffectUpdateCardsStatus(BaseCard card, bool terminate)
@@ -42,7 +46,8 @@ public sealed partial class CardManager
 
         var label = SpawnManager.Instance.SpawnObject(SpwanType.Effect, BoardTemplates.ScoreText);
         label.SetParent(UIManager.Instance.TransFixed);
-        label.WorldPosition = View.UICam.ScreenToWorldPoint(View.MainCam.WorldToScreenPoint(place)) + new Vector2(0, 80);
+        label.WorldPosition = View.UICam.ScreenToWorldPoint(View.MainCam.WorldToScreenPoint(place));
+        label.Y += 80;
 
         var text = label.Get<Text>();
         text.Value = $"+{gain}";
@@ -54,13 +59,23 @@ public sealed partial class CardManager
             .OnComplete(() => SpawnManager.Instance.DespawnObject(label));
     }
 
-    private void ShowSelectionMarker(BaseCard card)
+    /// <summary>Puts the selection marker on a tile, or with none takes it away.</summary>
+    private void Checked(BaseCard? card)
     {
+        _checkedObj.Active = card != null;
+        if (card == null)
+            return;
+
         Play(DataModel.Sound.Sound_Pick);
-        _checkedObj.Active = true;
         _checkedObj.WorldPosition = card.cardObj.WorldPosition;
         _checkedObj.TweenScale(Config.PickEnd, Config.PickTime).From(Config.PickStart);
         _checkedObj.Get<SpriteRenderer>().TweenAlpha(Config.AlphaEnd, Config.AlphaTime).From(Config.AlphaStart);
+    }
+
+    private void StopEffect()
+    {
+        InputControlManager.Instance.IsEnable = true;
+        Deselect();
     }
 
     private void EffectScaleCard(BaseCard card, bool isBig)
@@ -94,7 +109,7 @@ public sealed partial class CardManager
     private void EffectMoveToMiddlePoint(BaseCard first, BaseCard second, Action? action = null)
     {
         var middle = (first.cardObj.WorldPosition + second.cardObj.WorldPosition) / 2;
-        float meeting = Config.CardMoveOutTime + Config.CardMoveToMiddleTime;
+        float turning = Config.CardMoveOutTime, meeting = turning + Config.CardMoveToMiddleTime;
         int firstSide = first.cardObj.X <= second.cardObj.X ? -1 : 1;
 
         OnFlightStart();
@@ -110,19 +125,20 @@ public sealed partial class CardManager
 
         void Fly(BaseCard card, int side)
         {
-            var (view, outwards) = (card.cardObj, new Vector2(side, 0));
-            var beside = middle + outwards * CARDS_HALFWIDTH;
+            var view = card.cardObj;
+            var beside = middle + new Vector2(side * CARDS_HALFWIDTH, 0);
+            var apart = beside + new Vector2(side * Config.CardMoveOutRange, 0);
             card.boxColider.Enabled = false;
             card.sprite.SortingOrder = FlightOrder + side;
             flight
-                .At(0, view.TweenWorldPosition(beside + outwards * Config.CardMoveOutRange, Config.CardMoveOutTime).Eased(Ease.OutQuint))
-                .At(Config.CardMoveOutTime, view.TweenWorldPosition(beside, Config.CardMoveToMiddleTime).Eased(Config.EaseType))
+                .At(0, view.TweenWorldPosition(apart, turning).Eased(Ease.OutQuint))
+                .At(turning, view.TweenWorldPosition(beside, Config.CardMoveToMiddleTime).Eased(Config.EaseType))
                 .At(meeting, card.sprite.TweenAlpha(0, Config.CardMoveNormalTime))
                 .At(meeting, view.TweenScale(0, Config.CardMoveNormalTime).Eased(Ease.Linear));
         }
     }
 
-    /// <summary>The drop-in: the dealt tiles fall into place from above the view, one a frame, in drawing order.</summary>
+    /// <summary>The drop-in: the tiles fall into place from above the view, one a frame, in drawing order.</summary>
     private void EffectCardFall(List<BaseCard> cards)
     {
         cards.ForEach(PlaceView);
@@ -130,16 +146,17 @@ public sealed partial class CardManager
             CheckCameraPos(force: true, isStart: true);
 
         cards.ForEach(card => card.cardObj.Y += DropHeight);
-        Run(CardsFallAnim([.. cards.OrderBy(AssignSortingOrder)]));
+        Run(CardsFallAnim(new Queue<BaseCard>(cards.OrderBy(AssignSortingOrder))));
         Run(CardsFallSound());
     }
 
-    private IEnumerable<Wait> CardsFallAnim(BaseCard[] cards)
+    private IEnumerable<Wait> CardsFallAnim(Queue<BaseCard> waiting)
     {
         yield return Wait.Seconds(1);
-        foreach (var card in cards)
+        while (waiting.Count > 0)
         {
-            card.cardObj.TweenY(PlaceOf(card).Y, Config.cardsFallTime).Eased(Config.cardsFallEase);
+            for (float due = App.DeltaTime * SlowestFall; due > 0 && waiting.TryDequeue(out var card); due--)
+                card.cardObj.TweenY(PlaceOf(card).Y, Config.cardsFallTime).Eased(Config.cardsFallEase);
             yield return Wait.EndOfFrame;
         }
 
@@ -152,28 +169,5 @@ public sealed partial class CardManager
     {
         yield return Wait.Seconds(1.5f);
         Play(DataModel.Sound.Sound_CARDSFALL);
-    }
-
-    /// <summary>Centres the camera on the tiles, and zooms to them when forced or when they fill little of the view.</summary>
-    /// <param name="force">Zooms in any case.</param>
-    /// <param name="isStart">Applies even when the player has turned zoom off.</param>
-    private void CheckCameraPos(bool force, bool isStart)
-    {
-        const float WellFilled = 0.66f;
-
-        if (!isStart && !Data.UseZoom)
-            return;
-
-        // The fitted area always holds the origin, so the view never wanders far from where it began.
-        var (min, max) = (Vector2.Zero, Vector2.Zero);
-        foreach (var place in Tiles.Select(card => _cardsRootTrans.Position + PlaceOf(card)))
-            (min, max) = (Vector2.Min(min, place), Vector2.Max(max, place));
-
-        var fill = (max - min) / View.GetEffectBounds().Size + new Vector2(View.xOffset, View.yOffset);
-        float ratio = Math.Max(fill.X, fill.Y);
-        if (force || ratio < WellFilled)
-            View.MoveCamera(min + max, ratio);
-        else
-            View.MoveCamera(min + max);
     }
 }

@@ -13,6 +13,7 @@ public sealed partial class CardManager
     private Node _cardsRootTrans = null!;
     private int _totalCardNum;
     private int _currentCardsNum;
+    private bool _isAbandoned;
 
     /// <summary>The level is loaded and dealt.</summary>
     public bool DataLoadDone { get; private set; }
@@ -41,19 +42,26 @@ public sealed partial class CardManager
         _allBaseCardsQueue.Clear();
     }
 
-    /// <summary>Starts to load a level. That ends in <see cref="DataLoadDone"/> or in <see cref="DataLoadFailed"/>.</summary>
+    /// <summary>Starts a load, which ends in <see cref="DataLoadDone"/> or in <see cref="DataLoadFailed"/>.</summary>
     public void LoadAllCards(int level)
     {
-        DataLoadDone = DataLoadFailed = false;
+        DataLoadDone = DataLoadFailed = _isAbandoned = false;
         Run(ILoadLevelData(level));
+    }
+
+    /// <summary>The player is leaving: the tiles stay in sight, but nothing more is started or decided.</summary>
+    public void Abandon()
+    {
+        _isAbandoned = true;
+        _routines.ForEach(routine => routine.Stop());
+        _routines.Clear();
+        AudioManager.Instance.StopSE(DataModel.Sound.Sound_CARDSFALL);
     }
 
     /// <summary>Clears the board. Whatever was still under way on it ends without deciding anything.</summary>
     public void UnLoadAllCards()
     {
-        _routines.ForEach(routine => routine.Stop());
-        _routines.Clear();
-        AudioManager.Instance.StopSE(DataModel.Sound.Sound_CARDSFALL);
+        Abandon();
         Data.GangScoreUsedByUI.Clear();
         View.HideBoard();
         (_movingQueueLeftNum, _inGang, _totalCardNum, _currentCardsNum) = (0, false, 0, 0);
@@ -89,7 +97,8 @@ public sealed partial class CardManager
         }
     }
 
-    private static Node SpawnMarker(string template) => SpawnManager.Instance.SpawnObject(SpwanType.BaseCards, template).Hidden();
+    private static Node SpawnMarker(string template) =>
+        SpawnManager.Instance.SpawnObject(SpwanType.BaseCards, template).Hidden();
 
     private void Run(IEnumerable<Wait> steps) => _routines.Add(ZelphTool.Host.StartRoutine(steps));
 
@@ -145,7 +154,8 @@ public sealed partial class CardManager
         card.cardObj.SetParent(_cardsRootTrans);
         card.sprite.Color = Color.White;
         card.sprite.Sprite = ResourceManager.Instance.LoadSpriteAtlas($"{card.ID}", Atlas)
-            ?? throw new InvalidDataException($"assets/{Sprite.FileOf($"{Atlas}/{card.ID}")} is missing; restore the file.");
+            ?? throw new InvalidDataException(
+                $"assets/{Sprite.FileOf($"{Atlas}/{card.ID}")} is missing; restore the file.");
         card.boxColider.Enabled = true;
         PlaceView(card);
         _currentLevelList.Add(card);

@@ -48,8 +48,12 @@ public sealed partial class CardManager
     private List<BaseCard> Rearrange(List<BaseCard> cards, int[] points)
     {
         List<BaseCard> ordered =
-            [.. KindGroups(cards, lastFlowers: BaseCard.LowerFlowers).OrderByDescending(group => group.Count).SelectMany(group => group)];
-        cards.ForEach(Lift);
+        [
+            .. KindGroups(cards, lastFlowers: BaseCard.LowerFlowers)
+                .OrderByDescending(group => group.Count)
+                .SelectMany(group => group),
+        ];
+        cards.ForEach(RemoveCardsOnlyData);
         foreach (var (card, point) in ordered.Zip(points))
             Put(card, point, card.Layer);
         return ordered;

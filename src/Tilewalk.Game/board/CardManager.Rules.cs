@@ -3,8 +3,6 @@ namespace Tilewalk.Game;
 // Which tiles are free, what a tap does, and when a level is over.
 public sealed partial class CardManager
 {
-    private const float RiseTime = 2;
-
     private readonly Queue<CardsEvent> _cardMoveHistory = new();
     private bool _canPlayBack;
     private int _movingQueueLeftNum;
@@ -15,7 +13,7 @@ public sealed partial class CardManager
     /// <summary>The free tile that is waiting for its partner.</summary>
     public BaseCard? Selected { get; private set; }
 
-    /// <summary>Pairs are in flight or the gang bonus is running, so the level's outcome is still to be looked at.</summary>
+    /// <summary>Pairs are in flight or the gang bonus is running, so the level's outcome is still open.</summary>
     public bool IsSettling => _movingQueueLeftNum > 0 || _inGang;
 
     /// <summary>A tile is free when one of its sides is open and nothing covers its centre.</summary>
@@ -29,11 +27,11 @@ public sealed partial class CardManager
 
     /// <summary>The first two free tiles of the first group that has two.</summary>
     public (BaseCard First, BaseCard Second)? FindFreePair() =>
-        FreeTiles.GroupBy(card => card.Group).FirstOrDefault(group => group.Count() > 1)?.ToArray() is [var first, var second, ..]
-            ? (first, second)
+        FreeTiles.GroupBy(card => card.Group).FirstOrDefault(group => group.Count() > 1) is { } matching
+            ? (matching.First(), matching.ElementAt(1))
             : null;
 
-    /// <summary>Brings back the tiles that were removed longest ago, unless another has taken the place of one.</summary>
+    /// <summary>Brings back the tiles removed longest ago, unless another has taken the place of one.</summary>
     public void PlayBackStep(int stepNum)
     {
         if (!_canPlayBack || IsSettling)
@@ -50,6 +48,7 @@ public sealed partial class CardManager
             EffectMoveTo(record.Card, Config.CardMoveNormalTime, () => CheckCameraPos(force: true, isStart: false));
         }
 
+        KeepTilesInView();
         UpdateUseableStatus(terminate: true);
         EndCombo();
     }
@@ -57,10 +56,12 @@ public sealed partial class CardManager
     /// <summary>Takes a pair out of the tables, and nothing more.</summary>
     internal void RemovePair(BaseCard first, BaseCard second)
     {
-        Lift(first);
-        Lift(second);
+        RemoveCardsOnlyData(first);
+        RemoveCardsOnlyData(second);
         UpdateUseableStatusByData();
     }
+
+    private static bool CanPickPair(BaseCard card, BaseCard other) => card.Group == other.Group;
 
     // The tile itself covers each side once, so a higher count there is a neighbour.
     private static bool CenterIndexCanUsePerLayer(int index, int[] grid) => grid[index - 1] < 2 || grid[index + 1] < 2;
@@ -116,12 +117,12 @@ public sealed partial class CardManager
         Deselect();
         Selected = card;
         EffectScaleCard(card, isBig: true);
-        ShowSelectionMarker(card);
+        Checked(card);
     }
 
     private void Deselect()
     {
-        _checkedObj.Active = false;
+        Checked(null);
         if (Selected != null)
             EffectScaleCard(Selected, isBig: false);
         Selected = null;
@@ -129,7 +130,7 @@ public sealed partial class CardManager
 
     private void PickPair(BaseCard card, BaseCard selected)
     {
-        if (card.Group != selected.Group)
+        if (!CanPickPair(card, selected))
         {
             Play(DataModel.Sound.SOUND_NOTOUCH);
             Select(card);
@@ -149,8 +150,8 @@ public sealed partial class CardManager
             _cardMoveHistory.Enqueue(new CardsEvent(selected, selected.Index, selected.Layer));
         }
 
-        Lift(card);
-        Lift(selected);
+        RemoveCardsOnlyData(card);
+        RemoveCardsOnlyData(selected);
         StartCombo();
         UpdateUseableStatus(terminate: !Data.UseEye);
         Data.AddScore(-1);
@@ -163,7 +164,7 @@ public sealed partial class CardManager
         if (Data.UnLockedMaxLevel < GDDConfig.Instance.helpTipsLevels[^1] || _cardMoveHistory.Count == 0)
             return false;
 
-        bool isSame = _cardMoveHistory.Peek().Card.Group == card.Group;
+        bool isSame = CanPickPair(card, _cardMoveHistory.Peek().Card);
         _cardMoveHistory.Clear();
         return isSame;
     }
@@ -180,15 +181,14 @@ public sealed partial class CardManager
 
     private void DecideOnceSettled()
     {
-        if (IsSettling)
+        if (IsSettling || _isAbandoned)
             return;
 
         CheckVictory();
         if (Data.ResultStatus == ResultStatus.Continue)
             return;
 
-        InputControlManager.Instance.IsEnable = true;
-        Deselect();
+        StopEffect();
         Data.LevelOver();
         if (Data.ResultStatus == ResultStatus.Success)
             RiseToResult();
@@ -224,8 +224,7 @@ public sealed partial class CardManager
     {
         var ui = UIManager.Instance;
         ui.FadeImage.TakesPointer = true;
-        View.Enable = false;
-        View.MainCam.Node.TweenY(CameraManager.SkyHeight, RiseTime).Eased(Ease.OutCirc).OnComplete(() =>
+        View.RiseIntoSky().OnComplete(() =>
         {
             ui.FadeImage.TakesPointer = false;
             ui.Show(DataModel.UI.UI_RESULT);

@@ -59,13 +59,16 @@ public sealed partial class CardManager
         ExchangeForFreePair();
     }
 
+    /// <summary>The position of the value nearest a target; of two as near, the earlier.</summary>
+    private static int FindClosestIndex(int targetIndex, List<int> range) =>
+        range.Index().MinBy(entry => Math.Abs(entry.Item - targetIndex)).Index;
+
     private IEnumerable<Wait> ShowReshuffle(List<BaseCard> cards)
     {
         Play(DataModel.Sound.Sound_SHUFFLE);
-
-        // A new shape may reach beyond the view, so the camera follows it even when the player has turned zoom off.
+        KeepTilesInView();
         foreach (var card in cards)
-            EffectMoveTo(card, ShuffleTime, card == cards[^1] ? () => CheckCameraPos(_reshaped, _reshaped) : null);
+            EffectMoveTo(card, ShuffleTime, card == cards[^1] ? () => CheckCameraPos(_reshaped, false) : null);
 
         yield return Wait.Seconds(ShuffleTime);
         SetPlayable(true);
@@ -99,26 +102,26 @@ public sealed partial class CardManager
             TrySetDown(card, run[^1].Layer);
     }
 
-    /// <summary>Moves a tile to the uncovered point of a layer whose number is nearest its own, if there is one.</summary>
+    /// <summary>Moves a tile to a layer's uncovered point whose number is nearest its own, if there is one.</summary>
     private bool TrySetDown(BaseCard card, int layer)
     {
         int[] grid = GridOf(layer);
-        List<int> open = [.. Enumerable.Range(0, grid.Length).Where(point => grid[point] == 0 && _levelData.IsInside(point))];
+        List<int> open = [.. Enumerable.Range(0, grid.Length).Where(_levelData.IsInside).Where(at => grid[at] == 0)];
         if (open.Count == 0)
             return false;
 
-        MoveCardsLogicalTo(card, open.MinBy(point => Math.Abs(point - card.Index)), layer);
+        MoveCardsLogicalTo(card, open[FindClosestIndex(card.Index, open)], layer);
         return _reshaped = true;
     }
 
-    /// <summary>Lays all tiles on the bottom layer in rows of two, where each is free, if the grid has room for that.</summary>
+    /// <summary>Lays all tiles on the bottom layer in rows of two, where each is free, if the grid has room.</summary>
     private bool TryLayOutTwoWide(List<BaseCard> cards)
     {
         int middle = (Columns - 1) / 2;
         if (cards.Count + 1 > _levelData.RowNum || middle + 2 >= Columns - 1)
             return false;
 
-        cards.ForEach(Lift);
+        cards.ForEach(RemoveCardsOnlyData);
         foreach (var (i, card) in cards.Index())
             Put(card, (i / 2 * 2 + 1) * Columns + middle + i % 2 * 2, layer: 0);
         UpdateUseableStatusByData();
@@ -144,7 +147,7 @@ public sealed partial class CardManager
         var partner = Tiles.First(card => card != first && card.Group == first.Group);
         var (index, layer) = (partner.Index, partner.Layer);
 
-        Lift(second);
+        RemoveCardsOnlyData(second);
         MoveCardsLogicalTo(partner, second.Index, second.Layer);
         Put(second, index, layer);
         UpdateUseableStatusByData();

@@ -10,7 +10,7 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
     public const float CARDS_HALFWIDTH = 0.61099994f;
     public const float CARDS_HALFHEIGHT = 0.755f;
 
-    /// <summary>Each layer lies this much to the left of the one below, and <see cref="CARDS_YOFFSET"/> higher.</summary>
+    /// <summary>Each layer lies this much left of the one below, and <see cref="CARDS_YOFFSET"/> higher.</summary>
     public const float CARDS_XOFFSET = 0.14999999f;
     public const float CARDS_YOFFSET = 0.13f;
 
@@ -43,9 +43,10 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
     public LevelData GetCurrentLevelData() => _levelData;
 
     /// <summary>A tile is drawn over those to its left and above it, and over every tile of a lower layer.</summary>
-    public int AssignSortingOrder(BaseCard card) => 2 * (card.Index / Columns) + 4 * (card.Index % Columns) + 1000 * card.Layer;
+    public int AssignSortingOrder(BaseCard card) =>
+        2 * (card.Index / Columns) + 4 * (card.Index % Columns) + 1000 * card.Layer;
 
-    /// <summary>The nine points that a tile covers: its left column, its right and its middle, each from the top.</summary>
+    /// <summary>The nine points that a tile covers: its left, right and middle column, each from the top.</summary>
     internal int[] Footprint(int centre) =>
     [
         centre - Columns - 1, centre - 1, centre + Columns - 1,
@@ -68,7 +69,8 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
 
     private int[] NewGrid() => new int[_levelData.RowNum * Columns];
 
-    private int[] GridOf(int layer) => _currentAllLayerDict.GetValueOrDefault(layer) ?? (_currentAllLayerDict[layer] = NewGrid());
+    private int[] GridOf(int layer) =>
+        _currentAllLayerDict.GetValueOrDefault(layer) ?? (_currentAllLayerDict[layer] = NewGrid());
 
     private void Occupy(int[] grid, int centre, int change)
     {
@@ -87,7 +89,7 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
     }
 
     /// <summary>Takes a tile out of both tables. Its view stays where it is.</summary>
-    private void Lift(BaseCard card)
+    private void RemoveCardsOnlyData(BaseCard card)
     {
         Occupy(GridOf(card.Layer), card.Index, -1);
         RemoveFromDict(card);
@@ -97,7 +99,7 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
 
     private void MoveCardsLogicalTo(BaseCard card, int index, int layer)
     {
-        Lift(card);
+        RemoveCardsOnlyData(card);
         Put(card, index, layer);
     }
 }

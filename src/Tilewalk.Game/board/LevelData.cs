@@ -40,7 +40,7 @@ public sealed class LevelData
     [JsonIgnore]
     public int TileCount => IndexListPerLayerList.Sum(layer => layer.LayerIndexList.Count);
 
-    /// <exception cref="InvalidDataException">The file is missing or malformed; the message names it and says why.</exception>
+    /// <exception cref="InvalidDataException">The file is missing or malformed; the message says how.</exception>
     public static LevelData Read(int level)
     {
         string path = AssetPathManager.Instance.GetStreamAssetDataPath($"level_{level}.dat");
@@ -67,12 +67,18 @@ public sealed class LevelData
     {
         var config = GDDConfig.Instance;
         int plainScore = TileCount * config.cardScore[0] / 2;
-        return Array.ConvertAll(config.ChapterStarLevel[AdManager.GetChapterIndex(level)], factor => (int)(factor * plainScore));
+        float[] factors = config.ChapterStarLevel[AdManager.GetChapterIndex(level)];
+        return Array.ConvertAll(factors, factor => (int)(factor * plainScore));
     }
 
     /// <summary>Whether a tile centred on a point lies wholly on the grid.</summary>
     public bool IsInside(int point) =>
-        Math.DivRem(point, ColNum) is var (row, column) && row > 0 && row < RowNum - 1 && column > 0 && column < ColNum - 1;
+        Math.DivRem(point, ColNum) is var (row, column)
+        && row > 0 && row < RowNum - 1 && column > 0 && column < ColNum - 1;
+
+    // Two tiles that overlap within a layer can block each other on both sides, and no deal would free them.
+    private bool HasOverlap(HashSet<int> centres) => centres.Any(centre =>
+        centres.Overlaps([centre + 1, centre + ColNum - 1, centre + ColNum, centre + ColNum + 1]));
 
     private string? FindMistake()
     {
@@ -91,13 +97,16 @@ public sealed class LevelData
                 return $"Layer {id} has a centre on or beyond the edge.";
             if (layer.LayerIndexList.Distinct().Count() < layer.LayerIndexList.Count)
                 return $"Layer {id} lists a centre twice.";
+            if (HasOverlap([.. layer.LayerIndexList]))
+                return $"Layer {id} has tiles that overlap.";
         }
 
         if (TileCount == 0 || TileCount % 2 == 1)
             return $"{TileCount} tiles cannot be paired.";
 
         long ordinary = TileCount - 2L * FlowerNum;
-        return ColorNum is < 0 or > CardManager.ALL_COLORS_NUM || FlowerNum < 0 || ordinary < 0 || (ColorNum == 0 && ordinary > 0)
+        bool lacksKinds = ColorNum == 0 && ordinary > 0;
+        return ColorNum is < 0 or > CardManager.ALL_COLORS_NUM || FlowerNum < 0 || ordinary < 0 || lacksKinds
             ? $"Colors/Flowers pairs are too many:{ColorNum}/{2L * FlowerNum}/{ordinary}"
             : null;
     }

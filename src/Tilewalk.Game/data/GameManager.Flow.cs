@@ -18,6 +18,7 @@ public sealed partial class GameManager
     {
         Guide.Abandon();
         (IsGame, InGame, InputGate) = (false, true, false);
+        Board.Abandon();
         Data.ResultStatus = ResultStatus.None;
         UI.ShowFade(FadeTime, () =>
         {
@@ -45,6 +46,7 @@ public sealed partial class GameManager
     {
         Guide.Abandon();
         (IsGame, InGame, InputGate) = (false, false, false);
+        Board.Abandon();
         UI.ShowFade(FadeTime, ShowMap);
     }
 

@@ -40,4 +40,13 @@ public static class BoardShots
         using var game = Play.Level(50);
         gallery.Take("board-golden", game);
     }
+
+    [Shots]
+    public static void Rise(Gallery gallery)
+    {
+        using var game = Play.TinyLevel(25);
+        game.Repaint(0, 1, 2, 2, 1, 0).ClearBoard();
+        gallery.Take("board-rise", game.Wait(0.4f));
+        gallery.Take("board-sky", game.Wait(1.5f));
+    }
 }

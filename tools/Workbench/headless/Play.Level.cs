@@ -19,13 +19,14 @@ public static partial class Play
         adjust?.Invoke(host);
     });
 
-    public static void MakeTiny(this HeadlessHost host, int level) => host.Lay(level, Layout(rows: 3, columns: 13, [14, 16, 18, 20, 22, 24]));
+    public static void MakeTiny(this HeadlessHost host, int level) =>
+        host.Lay(level, Layout(rows: 3, columns: 13, [14, 16, 18, 20, 22, 24]));
 
     /// <summary>Replaces a level's file.</summary>
     public static void Lay(this HeadlessHost host, int level, LevelData layout) =>
         host.Files.Replace($"Data/level_{level}.dat", JsonSerializer.Serialize(layout));
 
-    /// <summary>A centred grid with the given centre points in each layer, bottom first, and one pair of each kind.</summary>
+    /// <summary>A centred grid with these centre points in each layer, bottom first, and a pair of each kind.</summary>
     public static LevelData Layout(int rows, int columns, params int[][] layers) => new()
     {
         RowNum = rows,
@@ -34,6 +35,7 @@ public static partial class Play
         ColorNum = Math.Min(CardManager.ALL_COLORS_NUM, layers.Sum(points => points.Length) / 2),
         GridOffsetX = -(columns - 1) / 2.0 * CardManager.CARDS_HALFWIDTH,
         GridOffsetY = (rows - 1) / 2.0 * CardManager.CARDS_HALFHEIGHT,
-        IndexListPerLayerList = [.. layers.Select((points, id) => new LayerData { LayerID = id, LayerIndexList = [.. points] })],
+        IndexListPerLayerList =
+            [.. layers.Select((points, id) => new LayerData { LayerID = id, LayerIndexList = [.. points] })],
     };
 }
