@@ -13,12 +13,14 @@ public sealed partial class UIChapter
     private Node _signBtn = null!;
     private Node _shopRewardBtn = null!;
     private Text _shopRewardText = null!;
-    private Tween _missionHop = null!;
-    private float _missionRestY;
     private bool _openedSignShow;
     private bool _chopTimeReady;
     private bool _canCountDown = true;
     private float _shopTimeCount;
+
+    // The mission button's hop, and where the button rests.
+    private Tween _sq = null!;
+    private Vector2 _oriPos;
 
     private static bool SignIsOpen => SignConfig.Instance.SignOpenLevel < Data.UnLockedMaxLevel;
 
@@ -46,10 +48,10 @@ public sealed partial class UIChapter
         _shopRewardBtn = Node.Child("Button_ShopReward");
         _shopRewardText = Node.Child<Text>("Text_ShopReward");
 
-        _missionRestY = _missionBtn.Y;
-        _missionHop = Tween.Sequence()
-            .Append(_missionBtn.TweenY(_missionRestY + 10, 0.5f).Eased(Ease.OutElastic))
-            .Append(_missionBtn.TweenY(_missionRestY, 0.5f).Eased(Ease.OutBounce))
+        _oriPos = _missionBtn.Position;
+        _sq = Tween.Sequence()
+            .Append(_missionBtn.TweenY(_oriPos.Y + 10, 0.5f).Eased(Ease.OutElastic))
+            .Append(_missionBtn.TweenY(_oriPos.Y, 0.5f).Eased(Ease.OutBounce))
             .Wait(3)
             .Loop()
             .Paused();
@@ -131,15 +133,15 @@ public sealed partial class UIChapter
             return;
         }
 
-        _missionHop.Stop();
-        _missionBtn.Y = _missionRestY;
+        _sq.Stop();
+        _missionBtn.Position = _oriPos;
     }
 
     // The reward may have been collected since the hop was ordered.
     private void EffectMissionAnim()
     {
         if (_imageDot.Active)
-            _missionHop.Restart();
+            _sq.Restart();
     }
 
     private void CheckSignBtn()

@@ -13,7 +13,7 @@ public sealed partial class UIChapter
     public Image ArrowCurrent { get; private set; } = null!;
 
     /// <summary>Rings the level that is to be won next.</summary>
-    public Node CircleCurrent { get; private set; } = null!;
+    public Node current { get; private set; } = null!;
 
     /// <param name="parent">A stone, or the parking place.</param>
     /// <param name="reset">Hides the arrow there.</param>
@@ -50,13 +50,13 @@ public sealed partial class UIChapter
     /// <inheritdoc cref="SetCurrentArrow"/>
     public void SetCurrentCircle(Node parent, bool reset)
     {
-        CircleCurrent.SetParent(parent);
-        CircleCurrent.Active = !reset;
+        current.SetParent(parent);
+        current.Active = !reset;
         if (reset)
             return;
 
-        CircleCurrent.At(1.8f, -2.1f).Turned(0).Scale = new Vector2(0.894f, 0.94f);
-        CircleCurrent.SendToBack();
+        current.At(1.8f, -2.1f).Turned(0).Scale = new Vector2(0.894f, 0.94f);
+        current.SendToBack();
     }
 
     /// <summary>Takes the markers off a stone that is about to go back to the pool.</summary>
@@ -64,7 +64,7 @@ public sealed partial class UIChapter
     {
         if (ArrowCurrent.Node.Parent == stone)
             SetCurrentArrow(UI.TransFixed, reset: true);
-        if (CircleCurrent.Parent == stone)
+        if (current.Parent == stone)
             SetCurrentCircle(UI.TransFixed, reset: true);
         if (_goldShowContainer.Node.Parent == stone)
             ParkGold();
@@ -89,7 +89,7 @@ public sealed partial class UIChapter
     private void FindMarkers()
     {
         ArrowCurrent = Node.Child<Image>("Image_Current");
-        CircleCurrent = Node.Child("Image_CurrentLevel");
+        current = Node.Child("Image_CurrentLevel");
         _goldShowContainer = Node.Child<CanvasGroup>("Container_GoldShow");
         _btnCurrentLevel = Node.Child("Button_Current");
     }

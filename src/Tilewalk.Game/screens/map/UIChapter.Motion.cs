@@ -29,10 +29,10 @@ public sealed partial class UIChapter
     private float _dampBySpeed = 1;
     private bool _wipeData;
 
-    /// <summary>The map is on its way to a level, and takes no input until it is there.</summary>
-    public bool IsTurning { get; private set; }
+    // The map is on its way to a level, and takes no input until it is there.
+    private bool _clickedBtnBack;
 
-    public bool IsStill => _speed == 0 && !IsTurning;
+    public bool IsStill => _speed == 0 && !_clickedBtnBack;
 
     private static InputControlManager Input => InputControlManager.Instance;
 
@@ -61,10 +61,10 @@ public sealed partial class UIChapter
     public void RotateToLevel(int levelID)
     {
         int sectors = Model.SectorOf(levelID) - MiddleSector;
-        if (IsTurning || sectors == 0)
+        if (_clickedBtnBack || sectors == 0)
             return;
 
-        IsTurning = UI.FadeImage.TakesPointer = true;
+        _clickedBtnBack = UI.FadeImage.TakesPointer = true;
         Model.UseUITouch = false;
         SetMotion(speed: -sectors, direction: -sectors);
         ZDebug.Log($"RotateToLevel  sectorNum {sectors}");
@@ -80,7 +80,7 @@ public sealed partial class UIChapter
 
     protected override void FixedUpdate()
     {
-        if (!IsTurning)
+        if (!_clickedBtnBack)
             DetectMoving();
     }
 
@@ -119,7 +119,7 @@ public sealed partial class UIChapter
         _rotateMngList.Add(ring);
     }
 
-    private void OnTouchBeganCallBack(Vector2 position) => (_lastPos, Model.IsDrag) = (position, !IsTurning);
+    private void OnTouchBeganCallBack(Vector2 position) => (_lastPos, Model.IsDrag) = (position, !_clickedBtnBack);
 
     // A press that began while the map was not listening is picked up from where the pointer is now.
     private void OnTouchMoveCallback(Vector2 position)
@@ -182,7 +182,7 @@ public sealed partial class UIChapter
     private void FinishTurn()
     {
         LandRing.DetectSectorChange();
-        IsTurning = false;
+        _clickedBtnBack = false;
         if (!InGame)
             UI.FadeImage.TakesPointer = false;
         ResumeTouch();

@@ -75,7 +75,7 @@ public sealed partial class UIChapter : BaseUI
     protected override void OnUpdate()
     {
         // The fade that brought the map lets go of the pointer when it has lifted, which may be in mid-turn.
-        if (IsTurning)
+        if (_clickedBtnBack)
             UI.FadeImage.TakesPointer = true;
         if (_canCountDown && Countdown.Tick(ref _shopTimeCount))
             CheckShopTimeReady(_chopTimeReady);

@@ -73,7 +73,7 @@ public sealed partial class UILevelChapterBtnClick : LevelButton
         _statusImage.Show(sprite);
 
         // After the last level of a chapter there may be no next stone to take the circle away.
-        if (isNext || (stars == 0 && isGolden) || Map.CircleCurrent.Parent == Node)
+        if (isNext || (stars == 0 && isGolden) || Map.current.Parent == Node)
             Map.SetCurrentCircle(Node, reset: isGolden || !isNext);
     }
 

@@ -25,9 +25,9 @@ public sealed partial class UILevels : PopUp
     {
         base.OnEnabled(replay);
         Bind("Button_Back", OnClickExit);
-        Bind("Button_Setting", () => Open("UI_LEVELSCENE_SETTING", DataModel.UI.UI_SETTING));
-        Bind("Button_Shop", () => Open("UI_LEVELSCENE_SHOP", DataModel.UI.UI_SHOP));
-        Bind("Button_Mission", () => Open("UI_LEVELSCENE_QUEST", DataModel.UI.UI_MISSION));
+        Bind("Button_Setting", OnClickSetting);
+        Bind("Button_Shop", OnClickShop);
+        Bind("Button_Mission", OnClickMission);
         Listen(
             () => _scrollViewChapter.DelOnActive += OnScrollChapter,
             () => _scrollViewChapter.DelOnActive -= OnScrollChapter);
@@ -45,6 +45,12 @@ public sealed partial class UILevels : PopUp
     }
 
     protected override void OnDestroy() => Chapters.DelChapterEnter -= EnterLevelUI;
+
+    private static void OnClickSetting() => Open("UI_LEVELSCENE_SETTING", DataModel.UI.UI_SETTING);
+
+    private static void OnClickShop() => Open("UI_LEVELSCENE_SHOP", DataModel.UI.UI_SHOP);
+
+    private static void OnClickMission() => Open("UI_LEVELSCENE_QUEST", DataModel.UI.UI_MISSION);
 
     private static void Open(string key, string path)
     {

@@ -8,13 +8,13 @@ public sealed partial class UILoading : BaseUI
     // Above the map, which is shown while the last step is still to come, and below the pop-ups.
     private const int SortingOrder = 9;
 
-    private Slider _bar = null!;
+    private Slider _sliderSlider = null!;
     private Node _tile = null!;
 
     protected override void OnAwake()
     {
         CurrentUIType = new(false, UINodeTypeEnum.Fixed, UIShowModeEnum.Parallel, UITransparentEnum.NoPenetratingLow);
-        _bar = Node.Child<Slider>("Slider");
+        _sliderSlider = Node.Child<Slider>("Slider");
         _tile = Node.Child("Image_Tile");
     }
 
@@ -36,5 +36,6 @@ public sealed partial class UILoading : BaseUI
         yield return Wait.Until(steps.TryGetTask(LastPosition));
     }
 
-    private void ShowProgress(float share) => (_bar.Value, _tile.Position) = (share, new((share - 0.5f) * BarWidth, 0));
+    private void ShowProgress(float share) =>
+        (_sliderSlider.Value, _tile.Position) = (share, new((share - 0.5f) * BarWidth, 0));
 }

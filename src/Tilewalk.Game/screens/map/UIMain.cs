@@ -6,7 +6,7 @@ public sealed partial class UIMain : BaseUI
     private const float JingleTime = 1.26f;
     private const float DarkTime = 0.2f;
 
-    private Particles _particles = null!;
+    private Particles _paticle = null!;
     private bool _firstOpen = true;
 
     private static UIManager UI => UIManager.Instance;
@@ -18,9 +18,9 @@ public sealed partial class UIMain : BaseUI
             return;
 
         if (run)
-            menu._particles.Play();
+            menu._paticle.Play();
         else
-            menu._particles.Stop();
+            menu._paticle.Stop();
     }
 
     /// <summary>Leaves the menu, and any pop-up over it, for the world map.</summary>
@@ -39,7 +39,7 @@ public sealed partial class UIMain : BaseUI
     protected override void OnAwake()
     {
         CurrentUIType = new(isClearPopUp: true, UINodeTypeEnum.Fixed);
-        _particles = Node.Child<Particles>("Petals");
+        _paticle = Node.Child<Particles>("Petals");
         Node.Child<Text>("Text_Play").Value = LanguageModel.Instance.GetString("Play");
     }
 
@@ -63,7 +63,7 @@ public sealed partial class UIMain : BaseUI
 
         _firstOpen = false;
         AnimationManager.Restart(AnimationManager.GetAllAnim(Node), AnimationManager.Open);
-        _particles.Play();
+        _paticle.Play();
     }
 
     protected override void OnDisabled(bool freeze)
@@ -79,15 +79,21 @@ public sealed partial class UIMain : BaseUI
             AudioManager.Instance.PlayBGM(DataModel.Sound.Sound_BGM);
     }
 
+    private static void OnClickLevelBtn()
+    {
+        AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
+        StatisticManager.Instance.DOT("UI_MAINMENU_LEVEL");
+        FadeToMap();
+    }
+
     private void OnClickStartBtn()
     {
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
-        _particles.Stop();
+        _paticle.Stop();
         if (DataModel2.Instance.IsFirstIn)
         {
             DataModel2.Instance.IsFirstIn = false;
-            StatisticManager.Instance.DOT("UI_MAINMENU_LEVEL");
-            FadeToMap();
+            OnClickLevelBtn();
         }
         else
         {
@@ -106,7 +112,7 @@ public sealed partial class UIMain : BaseUI
 
     private void Open<T>(string path, Action<T, Action?> setCloseHandler)
     {
-        _particles.Stop();
+        _paticle.Stop();
         var popUp = (T)UI.Show(path);
         setCloseHandler(popUp, () =>
         {

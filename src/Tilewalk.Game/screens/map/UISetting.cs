@@ -24,7 +24,7 @@ public sealed partial class UISetting : PopUp
 
     protected override void OnShow()
     {
-        base.OnShow();
+        Animate(AnimationManager.Open);
         ShowSwitch(Sound, Audio.VolumeSE > 0);
         ShowSwitch(Music, Audio.VolumeBGM > 0);
         ShowSwitch(Zoom, DataModel.Instance.UseZoom);

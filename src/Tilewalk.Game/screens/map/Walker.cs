@@ -10,39 +10,39 @@ public sealed partial class Walker : Component
     // Its own chance, so that standing about never changes what a prize draw comes to.
     private readonly SeededDraws _whim = new(1);
 
-    private Rig _rig = null!;
-    private Routine? _idling;
+    private Rig _anim = null!;
+    private Routine? _animIdelCorout;
 
     /// <param name="speed">The map's speed; at 0 the fox stands about.</param>
     /// <param name="direction">Positive is backward.</param>
     public void PlayAnim(float speed, int direction)
     {
-        _rig.Mirrored = direction > 0;
+        _anim.Mirrored = direction > 0;
         if (speed != 0)
             Move(running: Math.Abs(speed) > FastestWalk);
-        else if (_idling is not { IsDone: false })
-            _idling = StartRoutine(IIdelStatus());
+        else if (_animIdelCorout is not { IsDone: false })
+            _animIdelCorout = StartRoutine(IIdelStatus());
     }
 
-    protected override void Awake() => _rig = Node.Get<Rig>();
+    protected override void Awake() => _anim = Node.Get<Rig>();
 
     private void Move(bool running)
     {
-        _idling?.Stop();
+        _animIdelCorout?.Stop();
         var clip = running ? Run : Walk;
-        if (_rig.Current == clip)
+        if (_anim.Current == clip)
             return;
 
-        _rig.TimeScale = running ? 2 : 1;
-        _rig.Play(clip.Name, loop: true);
+        _anim.TimeScale = running ? 2 : 1;
+        _anim.Play(clip.Name, loop: true);
     }
 
     private IEnumerable<Wait> IIdelStatus()
     {
-        _rig.TimeScale = 1;
+        _anim.TimeScale = 1;
         for (var clip = Wag; ; clip = _whim.Range(0, 2) == 0 ? Wag : Wave)
         {
-            _rig.Play(clip.Name, loop: false);
+            _anim.Play(clip.Name, loop: false);
             yield return Wait.Seconds(IdlePause);
         }
     }
