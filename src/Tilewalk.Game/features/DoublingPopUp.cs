@@ -18,11 +18,7 @@ public abstract class DoublingPopUp : PopUp
         base.OnEnabled(replay);
         IsDoubled = replay && _wasDoubled;
         Bind("Button_OK", OnClickExit);
-        Bind("Button_Video", () =>
-        {
-            Play(DataModel.Sound.Sound_CLOSEUI);
-            AdManager.Instance.PlayRewarded(OnVideoResult);
-        });
+        Bind("Button_Video", OnClickRewardVideo);
     }
 
     protected override void OnShow()
@@ -65,5 +61,11 @@ public abstract class DoublingPopUp : PopUp
             if (IsShowing)
                 UIManager.Instance.Show(AssetsName);
         });
+    }
+
+    private void OnClickRewardVideo()
+    {
+        Play(DataModel.Sound.Sound_CLOSEUI);
+        AdManager.Instance.PlayRewarded(OnVideoResult);
     }
 }

@@ -29,14 +29,18 @@ public static class Prizes
         DataModel.Instance.ResolvePureItem(reward);
     }
 
-    /// <summary>
-    /// Plays a rewarded video and pays only if it was watched. If there is none, the player is told so.
-    /// </summary>
+    /// <summary>Plays a rewarded video and pays only if it was watched.</summary>
     public static void ForVideo(Action pay) => AdManager.Instance.PlayRewarded(watched =>
     {
-        if (watched)
+        if (CheckVideo(watched))
             pay();
-        else
-            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
     });
+
+    /// <summary>Whether a video's result earns its reward; if not, the player is told that there was none.</summary>
+    public static bool CheckVideo(bool watched)
+    {
+        if (!watched)
+            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
+        return watched;
+    }
 }

@@ -31,5 +31,8 @@ public sealed class SignInTests
         Assert.Equal(before + doubled, Purse.Owned);
         Assert.True(game.Tap("Button_OK").Wait(1).Sees("Button_Day3/Image_Select"));
         Assert.False(game.Tap("Button_Exit").Wait(2).Shows(UI_SIGN));
+        Assert.Equal(
+            ["DAILYBONUS_2", "DAILYBONUS_DOUBLE", "DAILYBONUS_COMDOUBLE", "DAILYBONUS_OBTAIN"],
+            game.Analytics.Where(name => name.StartsWith("DAILYBONUS", StringComparison.Ordinal)));
     }
 }

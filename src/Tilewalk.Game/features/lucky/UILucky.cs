@@ -9,30 +9,20 @@ public sealed partial class UILucky : PopUp
     private const float TurnTime = 3;
     private const float Scatter = 25;
 
-    private Node _wheel = null!;
-    private Text _countdown = null!;
-    private Tween? _turn;
+    private Node _rotationTrans = null!;
     private Routine? _lightCo;
     private bool _inAdCd;
+    private bool _isRolling;
     private float _tLimt;
 
     private static LuckyDataModel Model => LuckyDataModel.Instance;
     private static bool IsCoolingDown => ZelphTool.GetTimeStamp(App.Now) < Model.ADCDTime;
 
-    private bool IsRolling => _turn is { IsPlaying: true };
-
     protected override void OnAwake()
     {
         base.OnAwake();
-        (_wheel, _countdown) = (Root.Child("Image_Rolling"), Root.Child<Text>("Text_Time"));
-
-        var config = LuckyConfig.Instance;
-        foreach (var (index, sector) in Model.AllRewards.Index())
-        {
-            var reward = sector.rewards[0];
-            int goldIndex = config.GoldTypeList.FindLastIndex(threshold => threshold <= reward.rewardNum);
-            _wheel[index].ShowReward(reward, config.PictureOf(reward.rewardType, goldIndex));
-        }
+        _rotationTrans = Root.Child("Image_Rolling");
+        InitUI();
     }
 
     protected override void OnEnabled(bool replay)
@@ -53,8 +43,8 @@ public sealed partial class UILucky : PopUp
             _lightCo = StartRoutine(ChaseLights());
         }
 
-        if (!IsRolling)
-            _wheel.Rotation = RestAngle;
+        if (!_isRolling)
+            _rotationTrans.Rotation = RestAngle;
         UpdateBtnStatus();
     }
 
@@ -98,6 +88,17 @@ public sealed partial class UILucky : PopUp
         UIManager.Instance.Show(DataModel.UI.UI_LUCKYTIPS);
     }
 
+    private void InitUI()
+    {
+        var config = LuckyConfig.Instance;
+        foreach (var (index, sector) in Model.AllRewards.Index())
+        {
+            var reward = sector.rewards[0];
+            int goldIndex = config.GoldTypeList.FindLastIndex(threshold => threshold <= reward.rewardNum);
+            _rotationTrans[index].ShowReward(reward, config.PictureOf(reward.rewardType, goldIndex));
+        }
+    }
+
     private void UpdateBtnStatus()
     {
         bool hasFreeSpin = Model.FreeTimes > 0;
@@ -106,12 +107,12 @@ public sealed partial class UILucky : PopUp
         Root.Child("Button_Video").Active = !hasFreeSpin && !_inAdCd;
         Root.Child("Container_Wait").Active = _inAdCd;
         Root.Child<Text>("Text_Free").Value = $"+{Model.FreeTimes}";
-        _countdown.Value = Countdown.Until(Model.ADCDTime, ZelphTool.MinutesFormat);
+        Root.Child<Text>("Text_Time").Value = Countdown.Until(Model.ADCDTime, ZelphTool.MinutesFormat);
     }
 
     private void OnClickFree()
     {
-        if (IsRolling)
+        if (_isRolling)
         {
             Play(DataModel.Sound.SOUND_NOCLICK);
             return;
@@ -125,7 +126,7 @@ public sealed partial class UILucky : PopUp
     private void OnClickVideo()
     {
         Play(DataModel.Sound.Sound_CLICK);
-        if (IsRolling)
+        if (_isRolling)
             return;
 
         StatisticManager.Instance.DOT("LUCKY_WINDOW_CLICKVIDEO");
@@ -135,7 +136,7 @@ public sealed partial class UILucky : PopUp
     private void OnClickExit()
     {
         Play(DataModel.Sound.Sound_CLICK);
-        if (IsRolling)
+        if (_isRolling)
             return;
 
         Leave();
@@ -151,7 +152,12 @@ public sealed partial class UILucky : PopUp
     private void OnRollEventHandler(ushort index)
     {
         float target = RestAngle + 2 * 360 + index * SectorAngle + App.Draws.Range(-Scatter, Scatter);
-        _turn = _wheel.TweenRotation(target, TurnTime).Eased(Ease.OutCubic).OnComplete(() => GetReward(index));
+        _isRolling = true;
+        _rotationTrans.TweenRotation(target, TurnTime).Eased(Ease.OutCubic).OnComplete(() =>
+        {
+            _isRolling = false;
+            GetReward(index);
+        });
     }
 
     private IEnumerable<Wait> ChaseLights()

@@ -22,7 +22,7 @@ public sealed partial class UIMission
                 Kit.Button("Image_Go", "Go", Theme.Calm, 140, 68).AsPicture().At(MarkX, BarY)),
             Kit.Button("Image_Collect", "Collect", Theme.Go, 140, 68).AsPicture().At(MarkX, BarY).Pulsing(),
             Kit.Picture("Image_Done", "Icons/tick", 0.76f).At(MarkX, BarY + 4).Turned(8))
-            .With(new UIMissionBtnClick(mission, index));
+            .With(new UIMissionBtnClick { Index = index });
     }
 
     private static string KindPicture(ushort kind) => kind switch

@@ -6,7 +6,7 @@ public sealed partial class UIMission : PopUp
     /// <summary>Runs whenever the list is closed or covered.</summary>
     public Action? closeEventHandler;
 
-    private List<UIMissionBtnClick> _rows = [];
+    private List<MissionRowAPI> _objAPIList = [];
 
     private static MissionDataModel Model => MissionDataModel.Instance;
 
@@ -17,7 +17,7 @@ public sealed partial class UIMission : PopUp
             GameManager.Instance.IsGame = false;
 
         Bind("Button_Exit", OnClickExit);
-        Listen(() => Model.DelMissionUpdateRESET += Generate, () => Model.DelMissionUpdateRESET -= Generate);
+        Listen(() => Model.DelMissionUpdateRESET += MissionReset, () => Model.DelMissionUpdateRESET -= MissionReset);
         Listen(() => Model.DelMissionUpdate += MissionUpdate, () => Model.DelMissionUpdate -= MissionUpdate);
         Listen(() => Model.CloseUIEventHandler += OnClickExit, () => Model.CloseUIEventHandler -= OnClickExit);
     }
@@ -42,29 +42,34 @@ public sealed partial class UIMission : PopUp
 
     private void Generate()
     {
+        _objAPIList.ForEach(row => row.missionGO.Destroy());
+        _objAPIList = [.. Model.TodayMission.Select((mission, i) => new MissionRowAPI(i, mission, Row(mission, i)))];
+        Root.Child("Content").With(_objAPIList.Select(row => row.missionGO));
+    }
+
+    private void MissionReset()
+    {
         Model.NeedReset = false;
-        _rows.ForEach(row => row.Node.Destroy());
-        var content = Root.Child("Content").With(Model.TodayMission.Select(Row));
-        _rows = content.GetAllInTree<UIMissionBtnClick>();
+        Generate();
     }
 
     private void MissionUpdate()
     {
         if (Model.NeedReset)
-            Generate();
-        _rows.ForEach(row => row.Refresh());
+            MissionReset();
+        _objAPIList.ForEach(row => row.Refresh());
     }
 
     // What can be collected comes first, and what has been collected last.
     private void CheckMissionComplete()
     {
-        _rows = [.. _rows.OrderBy(row => row.Mission.MissionStatus switch
+        _objAPIList = [.. _objAPIList.OrderBy(row => row.missionModel.MissionStatus switch
         {
-            MissionStatus.Collect => row.Index,
-            MissionStatus.InProgress => _rows.Count,
-            _ => _rows.Count + 1,
+            MissionStatus.Collect => row.IndexNum,
+            MissionStatus.InProgress => _objAPIList.Count,
+            _ => _objAPIList.Count + 1,
         })];
-        _rows.ForEach(row => row.Node.BringToFront());
+        _objAPIList.ForEach(row => row.missionGO.BringToFront());
     }
 
     private void OnClickExit()

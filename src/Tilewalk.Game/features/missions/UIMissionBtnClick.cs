@@ -1,35 +1,17 @@
 namespace Tilewalk.Game;
 
-/// <summary>
-/// A row of the mission list. A tap collects its mission, or sends the player to where it is counted.
-/// </summary>
-public sealed class UIMissionBtnClick(Mission mission, int index) : Component
+/// <summary>A tap on a mission's row collects it, or sends the player to where it is counted.</summary>
+public sealed class UIMissionBtnClick : Component
 {
-    public Mission Mission => mission;
-
     /// <summary>The mission's place in today's list.</summary>
-    public int Index => index;
-
-    public void Refresh()
-    {
-        Node.Child<Text>("Text_Name").Value = mission.Title;
-        Node.Child<Text>("Text_Progress").Value = $"{mission.Current}/{mission.Target}";
-        Node.Child<Slider>("Slider").Value = (float)mission.Current / mission.Target;
-        Node.Child("Container_Rewards").ShowRewards(
-            [.. mission.Rewards.Select(each => new ChapterReward(each.Key, each.Value))]);
-
-        var status = mission.MissionStatus;
-        Node.Child("Container_Progress").Active = status == MissionStatus.InProgress;
-        Node.Child("Image_Collect").Active = status == MissionStatus.Collect;
-        Node.Child("Image_Done").Active = status == MissionStatus.Done;
-        Node.Get<Image>().Sprite = App.Sprites[status == MissionStatus.Collect ? "Kit/row-gold" : "Kit/row"];
-    }
+    public int Index { get; init; }
 
     protected override void Awake() => Node.Get<Button>().AddListener(OnClickMissionBtn);
 
     private void OnClickMissionBtn()
     {
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_CLICK);
+        var mission = MissionDataModel.Instance.TodayMission[Index];
         string key = $"QUEST_DAILY_DQ{Index + 1}";
         if (mission.MissionStatus == MissionStatus.Collect)
         {
@@ -39,14 +21,14 @@ public sealed class UIMissionBtnClick(Mission mission, int index) : Component
         else if (mission.MissionStatus == MissionStatus.InProgress)
         {
             StatisticManager.Instance.DOT(key, "PROCESS");
-            GoToActivity();
+            GoToActivity(mission.MissionType);
             MissionDataModel.Instance.CloseUIEventHandler?.Invoke();
         }
     }
 
-    private void GoToActivity()
+    private static void GoToActivity(ushort kind)
     {
-        switch (mission.MissionType)
+        switch (kind)
         {
             case MissionKind.Spins:
                 UIManager.Instance.Show(DataModel.UI.UI_LUCKY);

@@ -17,7 +17,7 @@ public sealed partial class UIChapterFreeReward : PopUp
     {
         base.OnEnabled(replay);
         Bind("Button_Exit", OnClickExitButton);
-        Bind("Button_Get", () => Prizes.ForVideo(OnVideoWatched));
+        Bind("Button_Get", OnClickGetButton);
         Listen(
             () => Data.ShopTimeRewardIsReadyEventHandler += CheckShopTimeReady,
             () => Data.ShopTimeRewardIsReadyEventHandler -= CheckShopTimeReady);
@@ -55,12 +55,12 @@ public sealed partial class UIChapterFreeReward : PopUp
         Root.Child<Image>("Image_Box").Show(TimedGift.Box);
     }
 
-    private void OnVideoWatched()
+    private void OnClickGetButton() => Prizes.ForVideo(() =>
     {
         Report("GET");
         Leave(then: TakeGift);
         MissionDataModel.Instance.DelWatchAdMatch?.Invoke();
-    }
+    });
 
     private void OnClickExitButton()
     {

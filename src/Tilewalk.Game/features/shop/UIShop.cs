@@ -6,7 +6,7 @@ public sealed partial class UIShop : PopUp
     /// <summary>Runs whenever the shop is closed or covered.</summary>
     public Action? closeEventHandler;
 
-    private Node _gift = null!;
+    private Node _btnTimeReward = null!;
     private float _shopTimeCount;
 
     private static DataModel Data => DataModel.Instance;
@@ -15,14 +15,14 @@ public sealed partial class UIShop : PopUp
     protected override void OnAwake()
     {
         base.OnAwake();
-        _gift = Root.Child("Button_TimeReward");
+        _btnTimeReward = Root.Child("Button_TimeReward");
     }
 
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
         Bind("Button_Exit", OnClickExit);
-        Bind("Button_TimeReward", () => Prizes.ForVideo(OnVideoWatched));
+        Bind("Button_TimeReward", OnClickTimeReward);
         Listen(
             () => Data.ShopTimeRewardItemUpdateEventHandler += ShopTimeRewardUpdate,
             () => Data.ShopTimeRewardItemUpdateEventHandler -= ShopTimeRewardUpdate);
@@ -37,8 +37,7 @@ public sealed partial class UIShop : PopUp
     {
         base.OnShow();
         Root.Child<Text>("Text_Gold").Value = $"{Data.TotalGold}";
-        ShopTimeRewardUpdate();
-        Data.CheckShopTimeReward();
+        CheckShopTimeRewards();
         if (!IsReplay)
             Root.Child("Content").Y = 0;
     }
@@ -46,34 +45,41 @@ public sealed partial class UIShop : PopUp
     protected override void OnUpdate()
     {
         if (IsCoolingDown && Countdown.Tick(ref _shopTimeCount))
-            _gift.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
+            _btnTimeReward.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
     }
 
     protected override void OnDisabled(bool freeze) => closeEventHandler?.Invoke();
 
-    private static void OnVideoWatched()
+    private static void OnClickTimeReward() => Prizes.ForVideo(() =>
     {
         TimedGift.Take();
         MissionDataModel.Instance.DelWatchAdMatch?.Invoke();
+    });
+
+    private void CheckShopTimeRewards()
+    {
+        ShopTimeRewardUpdate();
+        Data.CheckShopTimeReward();
     }
 
     private void CheckShopTimeReady(bool ready)
     {
         var config = ShopConfig.Instance;
-        _gift.Get<Button>().Enabled = ready;
-        _gift.Child("Image_Get").Active = _gift.Child("Halo").Active = ready;
-        _gift.Child("Image_Zhezhao").Active = !ready;
-        _gift.Child("Text_TimeReward").Active = IsCoolingDown;
-        _gift.Child("Image_Lock").Active = !IsCoolingDown;
+        _btnTimeReward.Get<Button>().Enabled = ready;
+        _btnTimeReward.Child("Image_Get").Active = _btnTimeReward.Child("Halo").Active = ready;
+        _btnTimeReward.Child("Image_Zhezhao").Active = !ready;
+        _btnTimeReward.Child("Text_TimeReward").Active = IsCoolingDown;
+        _btnTimeReward.Child("Image_Lock").Active = !IsCoolingDown;
 
-        _gift.Child<Text>("Text_Title").Value = config.boxNames[Math.Min(Data.ShopTimeRewadTimeShowedTimes, 2)];
-        _gift.Child<Text>("Text_Next").Value =
+        _btnTimeReward.Child<Text>("Text_Title").Value =
+            config.boxNames[Math.Min(Data.ShopTimeRewadTimeShowedTimes, 2)];
+        _btnTimeReward.Child<Text>("Text_Next").Value =
             IsCoolingDown ? "Next Gift" : $"Unlock at Level {config.ShopTimeRewardOpenLevel}";
-        _gift.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
-        _gift.Child<Image>("Image_Icon").Show(TimedGift.Box);
+        _btnTimeReward.Child<Text>("Text_TimeReward").Value = TimedGift.TimeLeft;
+        _btnTimeReward.Child<Image>("Image_Icon").Show(TimedGift.Box);
     }
 
-    private void ShopTimeRewardUpdate() => _gift.Child("Container_Rewards").ShowRewards(Data.GetResult);
+    private void ShopTimeRewardUpdate() => _btnTimeReward.Child("Container_Rewards").ShowRewards(Data.GetResult);
 
     private void OnClickExit()
     {

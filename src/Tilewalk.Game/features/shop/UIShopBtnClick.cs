@@ -11,11 +11,12 @@ public sealed class UIShopBtnClick(StoreItem item) : Component
     {
         Node.Get<Button>().AddListener(OnClickLevelBtn);
         foreach (var (slot, (type, count)) in Node.Child("Container_Rewards").Children.Zip(item.Rewards))
-            slot.ShowReward(new ChapterReward(type, count), type == RewardType.Gold ? GoldPicture(count) : null);
+            slot.ShowReward(new ChapterReward(type, count), GetShopItemSprite(type, count));
     }
 
-    private static string GoldPicture(int count) => count switch
+    private static string GetShopItemSprite(int type, int count) => count switch
     {
+        _ when type != RewardType.Gold => GDDConfig.Instance.rewardsList[type],
         <= 200 => "Icons/gold",
         <= 500 => "Icons/gold-stack",
         _ => "Icons/gold-sack",

@@ -3,14 +3,14 @@ namespace Tilewalk.Game;
 /// <summary>The calendar of the daily sign-in.</summary>
 public sealed partial class UISign : PopUp
 {
-    private List<UISignButton> _cells = [];
+    private List<UISignButton> _btnsList = [];
 
     private static SignDataModel Model => SignDataModel.Instance;
 
     protected override void OnAwake()
     {
         base.OnAwake();
-        _cells = Root.GetAllInTree<UISignButton>();
+        _btnsList = Root.GetAllInTree<UISignButton>();
     }
 
     protected override void OnEnabled(bool replay)
@@ -28,11 +28,11 @@ public sealed partial class UISign : PopUp
         UpdateRewardsBtn();
     }
 
-    protected override void OnClose() => _cells.ForEach(cell => cell.ButtonClose());
+    protected override void OnClose() => _btnsList.ForEach(cell => cell.ButtonClose());
 
     private void UpdateRewardsBtn()
     {
-        _cells.ForEach(cell => cell.UpdateUIStatus());
+        _btnsList.ForEach(cell => cell.UpdateUIStatus());
         bool waiting = Model.GetTodayRewardAvailiable(Model.SignProgress);
         Root.Child<Image>("Image_Desc").Show(App.Sprites[waiting ? "Daily/sunrise" : "Daily/moonrise"]);
         Root.Child<Text>("Text_Desc").Value =
@@ -42,7 +42,7 @@ public sealed partial class UISign : PopUp
     private void OnClickExit()
     {
         Model.TodayShowed = true;
-        _cells.ForEach(cell => cell.ButtonClose());
+        _btnsList.ForEach(cell => cell.ButtonClose());
         Play(DataModel.Sound.Sound_CLICK);
         Leave();
     }
