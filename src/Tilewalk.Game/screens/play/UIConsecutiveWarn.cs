@@ -26,6 +26,12 @@ public sealed partial class UIConsecutiveWarn : PopUp
     private void OnClickConsecutiveYes()
     {
         StatisticManager.Instance.DOT("UI_CONSECUTIVE_YES");
-        Prizes.ForVideo(() => Leave(GameManager.Instance.ReStartGame));
+        AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
+    }
+
+    private void OnRewardPlayFinishCallBack(bool succ)
+    {
+        if (Prizes.CheckVideo(succ))
+            Leave(GameManager.Instance.ReStartGame);
     }
 }

@@ -122,10 +122,8 @@ public sealed partial class UIGame
         AdManager.Instance.PlayRewarded(succ =>
         {
             HideQuickBuyBoard();
-            if (succ)
+            if (Prizes.CheckVideo(succ))
                 aid.Use(Board);
-            else
-                UIManager.Instance.Show(DataModel.UI.UI_NOADS);
         });
     }
 

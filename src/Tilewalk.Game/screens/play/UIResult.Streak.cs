@@ -3,10 +3,12 @@ namespace Tilewalk.Game;
 // Three wins in a row earn a free spin of the wheel.
 public sealed partial class UIResult
 {
+    private const string InARow = " games in a row and get the <size=30><color=#66ff6d>free</color></size> spin!";
+
     private static readonly string[] _consecutiveContents =
     [
-        "Win another <size=30><color=#66ff6d>two</color> </size> games in a row and get the <size=30><color=#66ff6d>free</color></size> spin!",
-        "Win another <size=30><color=#66ff6d>one</color> </size> games in a row and get the <size=30><color=#66ff6d>free</color></size> spin!",
+        "Win another <size=30><color=#66ff6d>two</color> </size>" + InARow,
+        "Win another <size=30><color=#66ff6d>one</color> </size>" + InARow,
         "Awesome! Now let's spin!",
     ];
 

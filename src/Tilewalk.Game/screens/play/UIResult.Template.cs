@@ -9,7 +9,8 @@ public sealed partial class UIResult
     private static readonly (float X, float Y, float Scale, float Turn)[] StarPlaces =
         [(-168, -26, 1.55f, 14), (0, 14, 2, 0), (168, -26, 1.55f, -14)];
 
-    public static Node Template() => Kit.BarePopUp(new UIResult(), Kit.PopUpWidth, PlainHeight, Kit.Frame(), Win(), Failure());
+    public static Node Template() =>
+        Kit.BarePopUp(new UIResult(), Kit.PopUpWidth, PlainHeight, Kit.Frame(), Win(), Failure());
 
     private static Node Win() => Kit.Group("Container_Win",
         Stars().At(Anchor.Top, 0, -215),
@@ -51,7 +52,8 @@ public sealed partial class UIResult
                 Kit.Rays("Image_Star (4)", 190).At(196, 2),
                 Kit.Picture("Image_Prize", "Icons/spin", 0.86f).At(196, 2))),
         Kit.Button("Button_Giveup", "Give up", Theme.Warn, 240).At(Anchor.Bottom, -136, ButtonRow).Arriving(),
-        Kit.Button("Button_Spin", "Spin", Theme.Go, 260, icon: "Icons/spin").At(Anchor.Bottom, 126, ButtonRow).Arriving())
+        Kit.Button("Button_Spin", "Spin", Theme.Go, 260, icon: "Icons/spin")
+            .At(Anchor.Bottom, 126, ButtonRow).Arriving())
         .Stretched();
 
     private static Node Failure() => Kit.Group("Container_Fail",
@@ -61,6 +63,7 @@ public sealed partial class UIResult
             Kit.Label("Text_Content", "", 46, 440, 60).At(0, -94)),
         Kit.Column(gap: 16,
             Kit.Button("Button_Replay_Fail", "Replay", Theme.Go, 420, icon: "Icons/glyph-restart"),
-            Kit.Button("Button_Chapter_Fail", "World map", Theme.Warn, 420, icon: "Icons/glyph-map")).At(Anchor.Bottom, 0, 172))
+            Kit.Button("Button_Chapter_Fail", "World map", Theme.Warn, 420, icon: "Icons/glyph-map"))
+            .At(Anchor.Bottom, 0, 172))
         .Stretched();
 }

@@ -19,7 +19,8 @@ public sealed partial class UIStuck
             Kit.Button("Button", "OK", Theme.Go, 320, textName: "Text_OK").At(0, -212)),
         Kit.Picture("Image_Loading", "Icons/spinner", 1.4f).At(0, 104).Spinning(secondsPerTurn: 2).Hidden());
 
-    private static Node Icon() => Kit.Picture("Image_Icon", FoxPicture, 1.7f).At(0, 100).Bobbing(8).PoppingIn(delay: 0.1f);
+    private static Node Icon() =>
+        Kit.Picture("Image_Icon", FoxPicture, 1.7f).At(0, 100).Bobbing(8).PoppingIn(delay: 0.1f);
 
     private static Node Message(string name) => Kit.Label(name, "", 34, 450, 110).At(0, -56);
 }

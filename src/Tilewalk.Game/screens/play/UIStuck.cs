@@ -53,7 +53,8 @@ public sealed partial class UIStuck : PopUp
     protected override void OnShow()
     {
         base.OnShow();
-        _stuckNumText.Node.Active = _loading.Active = false;
+        _stuckNumText.Node.Active = false;
+        ShowLoading(false);
         switch (Data.CurrentStuckType)
         {
             case StuckType.GameStuck:
@@ -75,7 +76,8 @@ public sealed partial class UIStuck : PopUp
                 ShowNotice(Data.CurrentStuckDesc ?? "", "OK", FoxPicture);
                 break;
             case StuckType.Custom:
-                ShowQuestion(title: null, "Would like to purchase this item?", GDDConfig.Instance.rewardsList[Data.CurrentShopType]);
+                string icon = GDDConfig.Instance.rewardsList[Data.CurrentShopType];
+                ShowQuestion(title: null, "Would like to purchase this item?", icon);
                 (_stuckNumText.Node.Active, _stuckNumText.Value) = (true, $"x{Data.CurrentShopNum}");
                 break;
         }
@@ -112,6 +114,8 @@ public sealed partial class UIStuck : PopUp
         if (title != null)
             Root.Child<Text>("Text_Title").Value = LookUp(title);
     }
+
+    private void ShowLoading(bool isShow) => _loading.Active = isShow;
 
     private void OnClickWatchOrUse()
     {
@@ -158,21 +162,18 @@ public sealed partial class UIStuck : PopUp
 
     private void Watch(Aid aid)
     {
-        _loading.Active = true;
+        ShowLoading(true);
         Report(OfferKey(aid), "WATCH");
-        AdManager.Instance.RewardShutDownEventHandler = _ => _loading.Active = false;
+        AdManager.Instance.RewardShutDownEventHandler = OnRewardShutDownCallBack;
         AdManager.Instance.PlayRewarded(succ => OnRewardPlayFinishCallBack(aid, succ));
     }
 
     private void OnRewardPlayFinishCallBack(Aid aid, bool succ)
     {
         ZDebug.Log($"The video for a {aid.Name} paid: {succ}");
-        _loading.Active = false;
-        if (!succ)
-        {
-            UIManager.Instance.Show(DataModel.UI.UI_NOADS);
+        ShowLoading(false);
+        if (!Prizes.CheckVideo(succ))
             return;
-        }
 
         Data.RecordStuckType = StuckType.None;
         Leave(() =>
@@ -182,6 +183,8 @@ public sealed partial class UIStuck : PopUp
             aid.Use(CardManager.Instance);
         });
     }
+
+    private void OnRewardShutDownCallBack(bool succ) => ShowLoading(false);
 
     private void OnClickNo()
     {

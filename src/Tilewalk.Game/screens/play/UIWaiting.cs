@@ -77,8 +77,11 @@ public sealed partial class UIWaiting : PopUp
             return;
 
         (_timeCountCal, _timeTxt.Value) = (seconds, $"{seconds}");
-        _timeContainer.TweenScale(1, 0.25f).From(1.1f).Eased(Ease.InOutCirc).Loop(2, yoyo: true);
+        ShowTimeAnim();
     }
+
+    private void ShowTimeAnim() =>
+        _timeContainer.TweenScale(1, 0.25f).From(1.1f).Eased(Ease.InOutCirc).Loop(2, yoyo: true);
 
     private void OnClickGoldBtn()
     {
@@ -99,11 +102,18 @@ public sealed partial class UIWaiting : PopUp
     private void OnClickAdBtn()
     {
         Report("AD");
-        Prizes.ForVideo(() =>
-        {
-            Revive();
-            Data.CurrentStuckType = StuckType.None;
-        });
+        AdManager.Instance.PlayRewarded(OnRewardPlayFinishCallBack);
+    }
+
+    private void OnRewardPlayFinishCallBack(bool succ)
+    {
+        App.Log.Info($"The video for a revive paid: {succ}");
+        if (!Prizes.CheckVideo(succ))
+            return;
+
+        ZDebug.Log("Revived by a video");
+        Revive();
+        Data.CurrentStuckType = StuckType.None;
     }
 
     private void Revive()

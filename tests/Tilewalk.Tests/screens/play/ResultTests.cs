@@ -10,7 +10,8 @@ public sealed class ResultTests
         using var game = Play.TinyLevel(8).Win(secondsPerPair: 8).Wait(2);
         int pay = ChapterDataModel.Instance.GetChapterList()[0].RewardsList[0].rewardNum;
 
-        Assert.Equal((true, false), (game.Sounds.Contains("Sound/star1"), game.Find("Container_Stars").Child<Image>("Image_Star2").Enabled));
+        Assert.Contains("Sound/star1", game.Sounds);
+        Assert.False(game.Find("Container_Stars").Child<Image>("Image_Star2").Enabled);
         Assert.Equal((1, 9, pay), (Data.GetLevelStarNum(8), Data.UnLockedMaxLevel, Data.TotalGold));
         Assert.Equal($"{Data.CurrentScore}", game.Reads("Text_Score_Num"));
 
@@ -20,6 +21,19 @@ public sealed class ResultTests
         Assert.Equal(
             ["RESULT_WIN_CHR00_LEVEL0008_POPUP", "LEVEL_CHR00_LEVEL0008_WIN_1", "RESULT_WIN_CHR00_LEVEL0008_NEXT"],
             game.Analytics.Where(name => name.Contains("WIN")));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(3, 0)]
+    public void Only_stars_above_the_earlier_best_count_for_a_mission(int best, int counted)
+    {
+        using var game = Play.TinyLevel(33, host =>
+            (host.Save["LevelStarNum_33"], host.Save["Mission_Today_List"]) = (best, "7"));
+
+        game.Win();
+
+        Assert.Equal((2, counted), (Data.CurrentStarNum, MissionDataModel.Instance.TodayMission[0].Current));
     }
 
     [Fact]
