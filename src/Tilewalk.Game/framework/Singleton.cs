@@ -1,6 +1,8 @@
 namespace ZelphFramework;
 
-/// <summary>The shared instance of a plain object. It lives from its first use until it is destroyed or the game quits.</summary>
+/// <summary>
+/// The shared instance of a plain object. It lives from its first use until it is destroyed or the game quits.
+/// </summary>
 public abstract class Singleton<T>
     where T : class, new()
 {

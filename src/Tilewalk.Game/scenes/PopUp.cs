@@ -40,7 +40,8 @@ public abstract class PopUp : BaseUI
 
     protected override void OnAwake()
     {
-        CurrentUIType = new(ClearsPopUps, UINodeTypeEnum.PopUp, UIShowModeEnum.Stack, UITransparentEnum.NoPenetratingMiddle);
+        CurrentUIType =
+            new(ClearsPopUps, UINodeTypeEnum.PopUp, UIShowModeEnum.Stack, UITransparentEnum.NoPenetratingMiddle);
         Root = Node.Child(Kit.PopUpRoot);
         _animations = AnimationManager.GetAllAnim(Node);
     }
@@ -65,7 +66,9 @@ public abstract class PopUp : BaseUI
             AnimationManager.Restart(_animations, id);
     }
 
-    /// <summary>Plays the close animation, then closes this pop-up and never one that has opened in the meantime.</summary>
+    /// <summary>
+    /// Plays the close animation, then closes this pop-up and never one that has opened in the meantime.
+    /// </summary>
     /// <param name="then">Runs right after the close.</param>
     /// <param name="sound">Whether the close sound plays as the animation starts.</param>
     /// <param name="destroy">Whether the pop-up is made anew the next time.</param>

@@ -13,7 +13,8 @@ public sealed class ManagerTests : IDisposable
     [Fact]
     public void A_shared_instance_is_made_once_across_threads_and_is_gone_after_a_restart()
     {
-        var (model, audio) = (Enumerable.Range(0, 16).AsParallel().Select(_ => LoadingTaskModel.Instance).Distinct().Single(), Audio);
+        var model = Enumerable.Range(0, 16).AsParallel().Select(_ => LoadingTaskModel.Instance).Distinct().Single();
+        var audio = Audio;
 
         _stage.Restart();
 
@@ -34,7 +35,8 @@ public sealed class ManagerTests : IDisposable
     {
         var epoch = new DateTime(1970, 1, 1);
 
-        Assert.Equal((0, 2), (ZelphTool.GetTimeStamp(epoch.AddSeconds(0.5)), ZelphTool.GetTimeStamp(epoch.AddSeconds(1.5))));
+        Assert.Equal(0, ZelphTool.GetTimeStamp(epoch.AddSeconds(0.5)));
+        Assert.Equal(2, ZelphTool.GetTimeStamp(epoch.AddSeconds(1.5)));
         Assert.Equal(App.Now, ZelphTool.GetDateTime(ZelphTool.GetTimeStamp(App.Now)));
     }
 
@@ -50,7 +52,8 @@ public sealed class ManagerTests : IDisposable
         Audio.StopSE(DataModel.Sound.Sound_CARDSFALL);
 
         Assert.Equal([DataModel.Sound.Sound_WIN, DataModel.Sound.SOUND_STARGET], Playing);
-        Assert.EndsWith("==>Sound/none", Assert.Throws<FileNotFoundException>(() => Audio.PlaySE("Sound/none")).Message);
+        var missing = Assert.Throws<FileNotFoundException>(() => Audio.PlaySE("Sound/none"));
+        Assert.EndsWith("==>Sound/none", missing.Message);
     }
 
     [Fact]

@@ -34,7 +34,8 @@ public sealed class UIManagerTests : IDisposable
     [InlineData("+B -B +A +B", "A.frozen A.close B.enabled B.show")]
     [InlineData("+A +B +A", "A.disabled A.close B.frozen B.close A.enabled A.show")]
     [InlineData("+A +B -A", "B.disabled B.close A.replayed A.show")]
-    [InlineData("+Clearing -Clearing +A +B +Clearing", "B.disabled B.close A.disabled A.close Clearing.enabled Clearing.show")]
+    [InlineData("+Clearing -Clearing +A +B +Clearing",
+        "B.disabled B.close A.disabled A.close Clearing.enabled Clearing.show")]
     [InlineData("+Beside -Beside +A +Beside", "A.frozen Beside.enabled Beside.show")]
     [InlineData("+A +Beside -Beside", "Beside.disabled Beside.close A.replayed A.show")]
     [InlineData("+Beside -Beside +A -Beside", "")]

@@ -1,6 +1,8 @@
 namespace ZelphFramework;
 
-/// <summary>Plays one piece of music at a time and any number of effects, at the volumes that the player has set.</summary>
+/// <summary>
+/// Plays one piece of music at a time and any number of effects, at the volumes that the player has set.
+/// </summary>
 public sealed class AudioManager : SingletonMono<AudioManager>, IManager
 {
     private const string MusicKey = "Setting_BGM";
@@ -82,7 +84,8 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
         _audioBGM.Play(clip);
     }
 
-    private static float StoredVolume(string key) => App.Store.GetFloat(key, 1) is var volume and >= 0 and <= 1 ? volume : 1;
+    private static float StoredVolume(string key) =>
+        App.Store.GetFloat(key, 1) is var volume and >= 0 and <= 1 ? volume : 1;
 
     private AudioClip GetClip(string name) =>
         _audios.GetValueOrDefault(name)

@@ -1,6 +1,8 @@
 namespace ZelphFramework;
 
-/// <summary>The steps of start-up by progress position, 0 to 100. The loading screen waits at each until it answers true.</summary>
+/// <summary>
+/// The steps of start-up by progress position, 0 to 100. The loading screen waits at each until it answers true.
+/// </summary>
 public sealed class LoadingTaskModel : Singleton<LoadingTaskModel>
 {
     private const int FirstUnreserved = 5;

@@ -8,7 +8,9 @@ public enum SpwanType
     Image,
 }
 
-/// <summary>Hands out pooled nodes by template name and takes them back. It keeps to the pool of its first spawn.</summary>
+/// <summary>
+/// Hands out pooled nodes by template name and takes them back. It keeps to the pool of its first spawn.
+/// </summary>
 public sealed class SpawnManager : Singleton<SpawnManager>
 {
     private ObjectPool? _pool;

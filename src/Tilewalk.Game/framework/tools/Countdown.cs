@@ -1,11 +1,15 @@
 namespace ZelphFramework;
 
-/// <summary>What the countdowns on the screens share: their text, and a tick twice a second on which to rewrite it.</summary>
+/// <summary>
+/// What the countdowns on the screens share: their text, and a tick twice a second on which to rewrite it.
+/// </summary>
 public static class Countdown
 {
     private const float TickSeconds = 0.5f;
 
-    /// <summary>Adds this frame to <paramref name="gathered"/>; true, starting over, once that passes half a second.</summary>
+    /// <summary>
+    /// Adds this frame to <paramref name="gathered"/>; true, starting over, once that passes half a second.
+    /// </summary>
     public static bool Tick(ref float gathered)
     {
         gathered += App.DeltaTime;

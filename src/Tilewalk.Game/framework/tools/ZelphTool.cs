@@ -11,8 +11,11 @@ public static class ZelphTool
     /// <summary>Routines started here survive scene changes and stop only when they end.</summary>
     public static RoutineHost Host => RoutineHost.Instance;
 
-    /// <summary>Runs an action once, in a later frame. It cannot be cancelled, and it outlives whoever asked for it.</summary>
-    public static void DelayPlayFunction(float time, Action? func) => Host.StartRoutine(After(Wait.Seconds(time), func));
+    /// <summary>
+    /// Runs an action once, in a later frame. It cannot be cancelled, and it outlives whoever asked for it.
+    /// </summary>
+    public static void DelayPlayFunction(float time, Action? func) =>
+        Host.StartRoutine(After(Wait.Seconds(time), func));
 
     /// <summary>Runs an action once, in the first frame in which a condition holds.</summary>
     public static void WaitUntilFunction(Func<bool> conditionFunc, Action? func) =>
@@ -22,7 +25,7 @@ public static class ZelphTool
     public static int GetTimeStamp(DateTime dt) => Convert.ToInt32((dt - _dateStart).TotalSeconds);
 
     /// <param name="timeStamp">See <see cref="GetTimeStamp"/>.</param>
-    /// <param name="removeOffset">True gives the exact inverse of that; false takes the stamp as universal time.</param>
+    /// <param name="removeOffset">True gives its exact inverse; false takes the stamp as universal time.</param>
     public static DateTime GetDateTime(int timeStamp, bool removeOffset = true) =>
         (removeOffset ? _dateStart : DateTime.UnixEpoch.ToLocalTime()).AddSeconds(timeStamp);
 

@@ -117,7 +117,9 @@ public abstract class BaseUI : Component, IBaseUI
 
     protected virtual void Dispose() { }
 
-    /// <summary>Gives a button a listener. The button loses all its listeners when the screen is next disabled.</summary>
+    /// <summary>
+    /// Gives a button a listener. The button loses all its listeners when the screen is next disabled.
+    /// </summary>
     protected void Bind(Button button, Action onClick) =>
         Listen(() => button.AddListener(onClick), button.RemoveAllListeners);
 

@@ -10,7 +10,9 @@ public sealed partial class UIManager
     /// <summary>Plays the fade back in place of the plain cross-fade, and has to run the callback.</summary>
     public Action<float, Action?>? FadeHideAction { get; set; }
 
-    /// <summary>Covers the whole screen, so it also serves to keep the pointer from every control for a while.</summary>
+    /// <summary>
+    /// Covers the whole screen, so it also serves to keep the pointer from every control for a while.
+    /// </summary>
     public Image FadeImage => _fadeImage ?? throw new InvalidOperationException("Image_fadeBG 未定义");
 
     public bool UseFading

@@ -59,7 +59,8 @@ public sealed partial class UIManager : Singleton<UIManager>, IManager, IUIManag
         if (string.IsNullOrEmpty(uiName))
             throw new ArgumentException("UI--uiName 为 Null");
 
-        var screen = GetUIByName(uiName) ?? LoadUI(uiName) ?? throw new InvalidOperationException("UI--baseUI 加载失败");
+        var screen = GetUIByName(uiName) ?? LoadUI(uiName)
+            ?? throw new InvalidOperationException("UI--baseUI 加载失败");
         var type = UIModelBehavior.Instance.GetBehavior(uiName) ?? screen.CurrentUIType;
         if (type.isClearPopUp)
             ClearPopUpStackArray();
@@ -83,7 +84,9 @@ public sealed partial class UIManager : Singleton<UIManager>, IManager, IUIManag
         return screen;
     }
 
-    /// <summary>Closes a screen by its own show mode. For a stacked one that is the top of the stack, whichever is named.</summary>
+    /// <summary>
+    /// Closes a screen by its own show mode. For a stacked one that is the top of the stack, whichever is named.
+    /// </summary>
     public void Close(string uiName, bool isDestroy = false)
     {
         if (string.IsNullOrEmpty(uiName))
