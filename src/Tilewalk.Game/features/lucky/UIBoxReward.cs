@@ -50,7 +50,6 @@ public sealed partial class UIBoxReward : PopUp
     {
         ShowChest(4);
         Root.Child("Flash").Active = Root.Child("Container_Reward").Active = true;
-        Play(DataModel.Sound.Sound_LUCKYGET);
     }
 
     private void OnClickExit()

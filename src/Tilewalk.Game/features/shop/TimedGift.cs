@@ -10,13 +10,15 @@ public static class TimedGift
     private static DataModel Data => DataModel.Instance;
 
     /// <summary>Grants the gift on offer and starts the wait for the next.</summary>
-    public static void Take()
+    /// <param name="announced">Runs as soon as the player has been told.</param>
+    public static void Take(Action? announced = null)
     {
         if (!Data.ShopTimeRewardAvailable)
             return;
 
         Prizes.Grant(Data.GetResult);
         UIStuck.Tell("The reward has been fully obtained");
+        announced?.Invoke();
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
         Data.ShopTimeRewardStartCool();
     }

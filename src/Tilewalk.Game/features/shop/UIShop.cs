@@ -50,11 +50,8 @@ public sealed partial class UIShop : PopUp
 
     protected override void OnDisabled(bool freeze) => closeEventHandler?.Invoke();
 
-    private static void OnClickTimeReward() => Prizes.ForVideo(() =>
-    {
-        TimedGift.Take();
-        MissionDataModel.Instance.DelWatchAdMatch?.Invoke();
-    });
+    private static void OnClickTimeReward() =>
+        Prizes.ForVideo(() => TimedGift.Take(announced: MissionDataModel.Instance.DelWatchAdMatch));
 
     private void CheckShopTimeRewards()
     {
