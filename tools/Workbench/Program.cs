@@ -14,6 +14,7 @@ workbench.Subcommands.Add(GalleryCommand.Create());
 workbench.Subcommands.Add(Campaign.Create());
 workbench.Subcommands.Add(MonkeyCommand.Create());
 workbench.Subcommands.Add(DamageCommand.Create());
+workbench.Subcommands.Add(WindowTrial.Create());
 workbench.Subcommands.Add(BenchCommand.Create());
 workbench.Subcommands.Add(LevelsCommand.Create());
 workbench.Subcommands.Add(SoundsCommand.Create());
