@@ -66,6 +66,8 @@ public static class DailyShots
         gallery.Take("shop-scrolled", game.Wheel(Screen.Bounds.Center, -4).Wait(1));
         DataModel.Instance.ShopTimeRewardStartCool();
         gallery.Take("shop-gift-waiting", game.OpenPopUp(DataModel.UI.UI_SHOP));
+        DataModel.Instance.TotalGold = 1000;
+        gallery.Take("shop-confirm", game.Tap("buy_hints").Wait(1));
     }
 
     [Shots]
