@@ -7,7 +7,7 @@ namespace Tilewalk.Game;
 public sealed partial class GuideDataModel : Singleton<GuideDataModel>
 {
     /// <summary>The steps on the world map. Only a start-up step may be due when the game starts.</summary>
-    private static readonly (int Level, bool AtStartUp)[] ChapterGuideConfig = [(1, true), (2, false)];
+    private static readonly (int Level, bool AtStartUp)[] _chapterGuideConfig = [(1, true), (2, false)];
 
     private int _chapterGuideStep;
     private Routine? _levelGuide;
@@ -20,10 +20,10 @@ public sealed partial class GuideDataModel : Singleton<GuideDataModel>
     /// <param name="once">It is asked at start-up, where true sends the player straight into the first level.</param>
     public bool GuideInChapterCheck(bool once)
     {
-        if (_chapterGuideStep >= ChapterGuideConfig.Length)
+        if (_chapterGuideStep >= _chapterGuideConfig.Length)
             return false;
 
-        var (level, atStartUp) = ChapterGuideConfig[_chapterGuideStep];
+        var (level, atStartUp) = _chapterGuideConfig[_chapterGuideStep];
         if (level >= Data.UnLockedMaxLevel)
             return DataModel2.Instance.IsFirstInLevel(level);
 

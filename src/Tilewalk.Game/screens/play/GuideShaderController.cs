@@ -12,7 +12,7 @@ public enum ShaderType
 /// </summary>
 public sealed partial class GuideShaderController : SingletonMono<GuideShaderController>
 {
-    private const float ShrinkTime = 0.2f;
+    private const float shrinkTime = 0.2f;
     private const float WidestScale = 10;
 
     private static readonly Vector2 HandOffset = new Vector2(0.5f, 0.6f) * Theme.WorldUnit;
@@ -44,7 +44,7 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
         _parentBG.Node.Get<EventPenetrate>().SetTargetImage(target);
         if (target == null)
         {
-            ShowHand(null, forceClose: true, forceOpen: false);
+            ShowHandEventHandler(null, forceClose: true, forceOpen: false);
             return;
         }
 
@@ -53,7 +53,7 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
             ? (WidestScale, 1)
             : ((Vector2.Abs(bounds.Center) + Screen.Size / 2).Length(), 0.8f * bounds.Size.Length() / 2);
         _shrinkVelocity = 0;
-        _parentBG.TweenAlpha(1, ShrinkTime).From(0);
+        _parentBG.TweenAlpha(1, shrinkTime).From(0);
     }
 
     public void ResetGuide() => _parentBG.Hole = default;
@@ -64,9 +64,9 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
         _hand = Node.Child<Image>("Image_Hand");
     }
 
-    protected override void OnEnable() => DataModel.Instance.ShowHandEventHandler += ShowHand;
+    protected override void OnEnable() => DataModel.Instance.ShowHandEventHandler += ShowHandEventHandler;
 
-    protected override void OnDisable() => DataModel.Instance.ShowHandEventHandler -= ShowHand;
+    protected override void OnDisable() => DataModel.Instance.ShowHandEventHandler -= ShowHandEventHandler;
 
     // Late, so that hole and hand keep up with a control that moves, and no frame shows them on a screen that has gone.
     protected override void LateUpdate()
@@ -81,7 +81,7 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
     // A critically damped spring, solved exactly so that it is the same at any frame rate.
     private void Shrink(Rect control)
     {
-        const float Stiffness = 2 / ShrinkTime;
+        const float Stiffness = 2 / shrinkTime;
 
         float gap = _currentRadius - _radius;
         float pull = (_shrinkVelocity + Stiffness * gap) * App.DeltaTime;
@@ -93,7 +93,7 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
         _parentBG.Hole = Rect.Around(control.Center, size);
     }
 
-    private void ShowHand(Node? transform, bool forceClose, bool forceOpen)
+    private void ShowHandEventHandler(Node? transform, bool forceClose, bool forceOpen)
     {
         bool shows = forceOpen || (!forceClose && AdManager.GetChapterIndex(DataModel.Instance.ClickLevelID) == 0);
         HandTarget = shows ? transform : null;

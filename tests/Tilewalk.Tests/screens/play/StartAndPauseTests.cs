@@ -56,7 +56,8 @@ public sealed class StartAndPauseTests
         Assert.False(GameManager.Instance.IsGame);
 
         Assert.True(game.Wait(0.2f).CanPlay);
-        Assert.Equal(["GAMESCENE_PAUSE_CLICK", key, "UI_PAUSE_PLAY"], game.Analytics.Where(sent => sent.Contains("PAUSE")));
+        Assert.Equal(
+            ["GAMESCENE_PAUSE_CLICK", key, "UI_PAUSE_PLAY"], game.Analytics.Where(sent => sent.Contains("PAUSE")));
     }
 
     [Theory]

@@ -170,6 +170,22 @@ public sealed class TutorialTests
         AssertUnguided(game);
     }
 
+    [Fact]
+    public void A_placed_welcome_fades_its_background_until_it_is_tapped()
+    {
+        using var game = Player.OnEmptyStage();
+        var group = new CanvasGroup();
+        var background = Kit.Wash("Background", Theme.Paper).With(group);
+        var welcome = new NewGuide(background, () => Kit.Button("Button_Go", "Go"));
+        UIManager.Instance.TransFixed.With(background, new Node("Welcome").With(welcome));
+        game.Wait(0.1f);
+        Assert.Equal(0.38f, group.Alpha);
+
+        game.Tap("Button_Go").Step();
+        Assert.Equal((1, 1), (group.Alpha, game.Host.Save["isFirstTime"]));
+        Assert.False(game.Sees("Button_Go"));
+    }
+
     /// <summary>On the map before a help level that has not been seen, which is tiny.</summary>
     private static Player Newcomer(int level) => Play.Map(level, host =>
     {
