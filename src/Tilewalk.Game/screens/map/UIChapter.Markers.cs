@@ -96,7 +96,10 @@ public sealed partial class UIChapter
 
     private void CheckCurrentLevelBtn()
     {
-        bool isAway = MiddleSector != Model.SectorOf(Data.UnLockedMaxLevel);
+        int chapter = ChapterDataModel.Instance.CurrentChapterRealUnlock;
+        int firstLevel = Model.ChaptersList[chapter].levelsRange.First;
+        int sector = UIChapterModel.GetLevelSectorIndex(Data.UnLockedMaxLevel, firstLevel);
+        bool isAway = chapter != Model.CurrentViewChapter(isReal: false) || sector != Model.Sectors[MiddleSector].Index;
         if (isAway == _showCurrentback)
             return;
 

@@ -42,6 +42,17 @@ public sealed class ChapterListTests
     }
 
     [Theory]
+    [InlineData("Button_Setting", UI_SETTING, "UI_LEVELSCENE_SETTING")]
+    [InlineData("Button_Shop", UI_SHOP, "UI_LEVELSCENE_SHOP")]
+    [InlineData("Button_Mission", UI_MISSION, "UI_LEVELSCENE_QUEST")]
+    public void A_shortcut_opens_its_screen_and_is_reported(string button, string screen, string key)
+    {
+        using var game = Play.Map(30).Open(UI_CHAPTER);
+        game.Tap($"Canvas_Levels/{button}").WaitFor(screen);
+        Assert.Contains(key, game.Analytics);
+    }
+
+    [Theory]
     [InlineData(-1, 8, "Level30", true)]
     [InlineData(-1, 9, "Level31", false)]
     [InlineData(2, 0, "Level92", true)]

@@ -63,15 +63,18 @@ public sealed class MapScreenTests
             string.Join(" ", texts.Select(text => text.Value)));
     }
 
-    [Fact]
-    public void The_way_back_is_offered_only_away_from_the_newest_level()
+    [Theory]
+    [InlineData(50)]
+    [InlineData(103)]
+    public void The_way_back_is_offered_only_away_from_the_newest_level(int elsewhere)
     {
         using var game = Play.Map(33);
         Assert.False(game.CanTap("Button_Current"));
 
-        game.TurnTo(50).TapWhenReady("Button_Current").WaitForMap().Wait(1);
+        game.TurnTo(elsewhere).TapWhenReady("Button_Current").WaitForMap().Wait(1);
 
         Assert.Equal(4, Map.MiddleSector);
+        Assert.Contains("MAINSCENE_BACK_CLICK", game.Analytics);
         Assert.False(game.CanTap("Button_Current"));
     }
 

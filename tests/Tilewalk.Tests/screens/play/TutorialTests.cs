@@ -166,6 +166,7 @@ public sealed class TutorialTests
             game.Find("TransHelp_0").Children.Select(page => page.Child<Text>("Text_Topic").Value));
 
         game.Wait(10).Tap("Button_Exit").Wait(3);
+        Assert.Equal(2, game.Analytics.Count(sent => sent == "UI_HTP_CLOSE"));
         Assert.False(GameManager.Instance.IsGame);
         AssertUnguided(game);
     }
