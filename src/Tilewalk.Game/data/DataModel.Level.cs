@@ -104,6 +104,7 @@ public sealed partial class DataModel
     public StuckType RecordStuckType { get; set; } = StuckType.None;
 
     public string? CurrentStuckDesc { get; set; }
+    public bool CurrentStuckIsGoodNews { get; set; }
     public int CurrentShopType { get; set; }
     public int CurrentShopNum { get; set; }
 

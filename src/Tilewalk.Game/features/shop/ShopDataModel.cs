@@ -42,7 +42,7 @@ public sealed class ShopDataModel : Singleton<ShopDataModel>
 
         DelUpdateShopStatus?.Invoke();
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
-        UIStuck.Tell("Successful Purchase");
+        UIStuck.Tell("Successful Purchase", isGoodNews: true);
     }
 
     public void UpdateShopStatus(bool needScale = true) => DelUpdateShopStatus?.Invoke();

@@ -17,7 +17,7 @@ public static class TimedGift
             return;
 
         Prizes.Grant(Data.GetResult);
-        UIStuck.Tell("The reward has been fully obtained");
+        UIStuck.Tell("The reward has been fully obtained", isGoodNews: true);
         announced?.Invoke();
         AudioManager.Instance.PlaySE(DataModel.Sound.Sound_ShopSucc);
         Data.ShopTimeRewardStartCool();

@@ -3,8 +3,7 @@ namespace Tilewalk.Game;
 public sealed partial class UIChapterFreeReward
 {
     public static Node Template() => Kit.PopUp(new UIChapterFreeReward(), "Free Gift", height: 880,
-        Kit.Plate("Image_Stage", "Daily/gift-card", 520, 320).At(0, 166).With(
-            new Node("Window").Stretched(14, 16).With(new Clipper()).With(PrizeKit.Halo("Halo", 560)),
+        Kit.Showcase(520, 320).At(0, 166).With(
             Kit.Picture("Image_Box", "Rewards/gift-0", 1.7f).At(0, 6).Rocking(3).PoppingIn(delay: 0.1f)),
         Kit.Panel("Panel", 520, 176).At(0, -94).With(
             Kit.Row(120, PrizeKit.Slot("Reward", 110), PrizeKit.Slot("Reward", 110))

@@ -26,6 +26,8 @@ public sealed partial class Walker : Component
 
     protected override void Awake() => _anim = Node.Get<Rig>();
 
+    protected override void OnEnable() => PlayAnim(speed: 0, direction: 0);
+
     private void Move(bool running)
     {
         _animIdelCorout?.Stop();

@@ -3,6 +3,7 @@ namespace Tilewalk.Game;
 public sealed partial class UIResult
 {
     private const float PlainHeight = 720;
+    private const float FailureHeight = 770;
     private const float StreakHeight = 940;
     private const float ButtonRow = 138;
 
@@ -24,9 +25,13 @@ public sealed partial class UIResult
             Kit.Label("Text_GoldNum", "", 28, 100, 36).Hidden()),
         StreakBoard(),
         Kit.Button("Button_Next", "Next", Theme.Go, 400, 112).At(Anchor.Bottom, 0, ButtonRow).Arriving(),
-        Kit.RoundButton("Button_Chapter", "Icons/glyph-map", size: 104).At(Anchor.Bottom, -76, 6),
+        Aside("Button_Chapter", "Icons/glyph-map", "Map").At(Anchor.Bottom, -84, 2),
+        Aside("Button_Replay", "Icons/glyph-restart", "Replay").At(Anchor.Bottom, 84, 2),
         Kit.RoundButton("Button_Replay", "Icons/glyph-restart", size: 104).At(Anchor.Bottom, 76, 6),
         Kit.Confetti("Confetti", playOnEnable: true).At(Anchor.Top, 0, -200)).Stretched();
+
+    private static Node Aside(string name, string icon, string caption) =>
+        Kit.RoundButton(name, icon).With(Kit.Heading("Text_Caption", caption, 26, 130, 34).At(0, -62));
 
     private static Node Stars() => Kit.Group("Container_Stars",
     [
@@ -58,12 +63,26 @@ public sealed partial class UIResult
 
     private static Node Failure() => Kit.Group("Container_Fail",
         Kit.Ribbon("No more moves", Theme.Calm),
-        Kit.Panel("Panel", 500, 300).At(Anchor.Top, 0, -255).With(
-            Kit.Picture("Image_Heart", "Icons/broken-heart", 1.9f).At(0, 42).Rocking().PoppingIn(delay: 0.15f),
-            Kit.Label("Text_Content", "", 46, 440, 60).At(0, -94)),
-        Kit.Column(gap: 16,
+        RainyDay().At(Anchor.Top, 0, -240),
+        Kit.Label("Text_Content", "", 46, 440, 60).At(Anchor.Top, 0, -432),
+        Kit.Column(gap: 14,
             Kit.Button("Button_Replay_Fail", "Replay", Theme.Go, 420, icon: "Icons/glyph-restart"),
             Kit.Button("Button_Chapter_Fail", "World map", Theme.Warn, 420, icon: "Icons/glyph-map"))
             .At(Anchor.Bottom, 0, 172))
         .Stretched();
+
+    private static Node RainyDay() => Kit.Picture("Image_RainyDay", "Play/rainy-day").With(
+        Kit.Picture("Image_Pines", "Map/Decor/pines").At(-180, -22),
+        new Node("Window").Stretched(10, 8).With(new Clipper()).With(
+            new Node("Effect_Rain").Sized(420, 30).At(-40, 130).With(new Particles(App.Sprites["Play/raindrop"])
+            {
+                PlayOnEnable = true,
+                Rate = 36,
+                Lifetime = (0.6f, 0.8f),
+                Direction = (270, 270),
+                Speed = (300, 380),
+                Width = (7, 11),
+            })),
+        Kit.Pinned("Image_Umbrella", "Play/umbrella").At(28, -62).Turned(9),
+        Walker.Template().At(-10, -114));
 }

@@ -107,7 +107,7 @@ public sealed partial class UIResult : PopUp
         _failDataContainer.Child<Text>("Text_Content").Value = LanguageModel.Instance.GetString("Try again?");
         BreakStreak();
         LightStars(0);
-        Root.Sized(Kit.PopUpWidth, PlainHeight);
+        Root.Sized(Kit.PopUpWidth, FailureHeight);
     }
 
     private void LightStars(int stars)

@@ -20,8 +20,9 @@ public sealed partial class UIStuck : PopUp
     private static bool IsNewPlayer => Data.UnLockedMaxLevel <= GameConfig.Instance.NewFishLevelMax;
 
     /// <summary>Opens the pop-up as a plain notice, with a text that is looked up first.</summary>
-    public static void Tell(string text)
+    public static void Tell(string text, bool isGoodNews = false)
     {
+        Data.CurrentStuckIsGoodNews = isGoodNews;
         (Data.CurrentStuckType, Data.CurrentStuckDesc) = (StuckType.BuyOK, LookUp(text));
         UIManager.Instance.Show(DataModel.UI.UI_STUCK);
     }
@@ -73,7 +74,7 @@ public sealed partial class UIStuck : PopUp
                 break;
             case StuckType.BuyOK:
                 ShopDataModel.Instance.UpdateShopStatus();
-                ShowNotice(Data.CurrentStuckDesc ?? "", "OK", FoxPicture);
+                ShowNotice(Data.CurrentStuckDesc ?? "", "OK", Data.CurrentStuckIsGoodNews ? "Icons/tick" : NoticeIcon);
                 break;
             case StuckType.Custom:
                 string icon = GDDConfig.Instance.rewardsList[Data.CurrentShopType];
