@@ -14,8 +14,11 @@ internal sealed class Atlas : IDisposable
     private const int FirstSide = 1536;
     private const int SideStep = 512;
 
+    // In design units: the most that a raster may cover and still share the texture.
+    private const float SharedArea = 400 * 400;
+
     private readonly GraphicsDevice _device;
-    private readonly uint[] _transfer = new uint[64 * LargestSide];
+    private readonly uint[] _transfer = new uint[16 * LargestSide];
     private readonly List<Texture2D> _spares = [];
     private Texture2D _texture;
     private ShelfPacker _packer = new(FirstSide);
@@ -30,14 +33,18 @@ internal sealed class Atlas : IDisposable
     /// <summary>A small raster found no room, and makes do with a spare texture until the atlas is emptied.</summary>
     public bool IsFull => _spares.Count > 0;
 
+    /// <summary>Little room is left, and a larger texture could be had.</summary>
+    public bool IsCrowded => _texture.Width < LargestSide && (IsFull || _packer.Depth > _texture.Width * 7 / 8);
+
     /// <summary>Where to draw a raster from; it is uploaded first if it is not on the device.</summary>
-    public Slot Place(Raster raster)
+    /// <param name="scale">The pixels per design unit that rasters are made for.</param>
+    public Slot Place(Raster raster, float scale)
     {
         if (raster.HasOwnTexture || raster.Slot.Generation == _generation)
             return raster.Slot;
 
-        int side = _texture.Width;
-        if (raster.Width * raster.Height <= side * side / 16 && Math.Max(raster.Width, raster.Height) <= side)
+        bool isSmall = raster.Width * raster.Height <= SharedArea * scale * scale;
+        if (isSmall && Math.Max(raster.Width, raster.Height) <= _texture.Width)
             return Share(raster);
 
         raster.MoveTo(UploadAlone(raster).Texture);
@@ -56,7 +63,7 @@ internal sealed class Atlas : IDisposable
 
     public void Empty(bool grow)
     {
-        if (grow && _texture.Width < LargestSide)
+        if (grow)
         {
             int side = _texture.Width + SideStep;
             _texture.Dispose();

@@ -5,8 +5,8 @@ namespace Tilewalk.Desktop;
 /// <summary>Worker threads that paint sprites ahead of need. What is already on screen goes first.</summary>
 internal sealed class PaintShop : IDisposable
 {
-    // A stock raster is drawn only for the moment that the right one takes to paint, so half the pixels will do.
-    private const float StockDetail = 0.7f;
+    // A stock raster is drawn only for the moment that the right one takes to paint, so a rough one will do.
+    private const float StockDetail = 0.5f;
 
     private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-"];
 

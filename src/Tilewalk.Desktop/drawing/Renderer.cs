@@ -7,9 +7,6 @@ namespace Tilewalk.Desktop;
 /// <summary>Draws a draw list on the current render target, sharp at whatever size that has.</summary>
 internal sealed class Renderer : IDisposable
 {
-    // An atlas that fills up again this soon is too small for what is being shown.
-    private const int CrowdedFrames = 300;
-
     // While the window's edge is being dragged the old rasters are stretched; new ones wait until it rests.
     private static readonly TimeSpan ResizeRest = TimeSpan.FromSeconds(0.2);
 
@@ -25,7 +22,6 @@ internal sealed class Renderer : IDisposable
     private Stage _stage;
     private float _rasterScale;
     private long _resizedAt;
-    private long _framesSinceEmptied = CrowdedFrames;
 
     /// <param name="shop">Paints sprites in the background. Without one, every frame waits until it is exact.</param>
     /// <param name="onBadSprite">Hears of a missing or malformed sprite. If it returns, that one is left out.</param>
@@ -49,13 +45,13 @@ internal sealed class Renderer : IDisposable
         Collect(list);
         if (_atlas.IsFull)
         {
-            _atlas.Empty(grow: _framesSinceEmptied < CrowdedFrames);
-            _glyphs.Clear();
-            _framesSinceEmptied = 0;
-            Collect(list);
+            CollectAfresh(list, grow: false);
+
+            // Only an atlas that is too small for a single frame is worth the memory of a larger one.
+            while (_atlas.IsCrowded)
+                CollectAfresh(list, grow: true);
         }
 
-        _framesSinceEmptied++;
         _device.Clear(ClearOptions.Target, Backdrop, 0, 0);
         _batch.Draw();
     }
@@ -77,10 +73,17 @@ internal sealed class Renderer : IDisposable
         _stage = stage;
     }
 
+    private void CollectAfresh(DrawList list, bool grow)
+    {
+        _atlas.Empty(grow);
+        _glyphs.Clear();
+        Collect(list);
+    }
+
     private void Collect(DrawList list)
     {
         _batch.Clear();
-        var white = _atlas.Place(_white);
+        var white = _atlas.Place(_white, _rasterScale);
         if (_stage.Bounds != _stage.Window)
             AddStageShadow(white);
 
@@ -111,7 +114,7 @@ internal sealed class Renderer : IDisposable
     private void AddSprite(in DrawItem item, Sprite sprite, in Quad corners, Xna.Rectangle scissor)
     {
         var raster = _sprites.Get(sprite, item.Detail, _rasterScale);
-        var (texture, area, _) = _atlas.Place(raster);
+        var (texture, area, _) = _atlas.Place(raster, _rasterScale);
         var source = sprite.Slice == Vector4.Zero ? item.Source : AwayFromBorders(item.Source, sprite, raster);
         var toTexture = new Matrix3x2(area.Width, 0, 0, -area.Height, area.Min.X, area.Max.Y);
         _batch.Add(texture, scissor, corners, source.Transformed(toTexture), item.Color);

@@ -8,7 +8,9 @@ internal sealed class ShelfPacker(int side)
     private const int HeightStep = 8;
 
     private readonly List<(int Top, int Height, int Filled)> _shelves = [];
-    private int _bottom;
+
+    /// <summary>How far down the shelves reach.</summary>
+    public int Depth { get; private set; }
 
     public bool TryTake(int width, int height, out Xna.Point corner)
     {
@@ -23,12 +25,12 @@ internal sealed class ShelfPacker(int side)
             }
         }
 
-        corner = new Xna.Point(0, _bottom);
-        if (width > side || _bottom + height > side)
+        corner = new Xna.Point(0, Depth);
+        if (width > side || Depth + height > side)
             return false;
 
-        _shelves.Add((_bottom, height, width));
-        _bottom += height;
+        _shelves.Add((Depth, height, width));
+        Depth += height;
         return true;
     }
 }
