@@ -21,7 +21,7 @@ internal sealed class Atlas : IDisposable
     private readonly uint[] _transfer = new uint[16 * LargestSide];
     private readonly List<Texture2D> _spares = [];
     private Texture2D _texture;
-    private ShelfPacker _packer = new(FirstSide);
+    private SkylinePacker _packer = new(FirstSide);
     private int _generation = 1;
 
     public Atlas(GraphicsDevice device)
@@ -34,7 +34,7 @@ internal sealed class Atlas : IDisposable
     public bool IsFull => _spares.Count > 0;
 
     /// <summary>Little room is left, and a larger texture could be had.</summary>
-    public bool IsCrowded => _texture.Width < LargestSide && (IsFull || _packer.Depth > _texture.Width * 7 / 8);
+    public bool IsCrowded => _texture.Width < LargestSide && (IsFull || _packer.Fullness > 0.85f);
 
     /// <summary>Where to draw a raster from; it is uploaded first if it is not on the device.</summary>
     /// <param name="scale">The pixels per design unit that rasters are made for.</param>
@@ -70,7 +70,7 @@ internal sealed class Atlas : IDisposable
             _texture = new Texture2D(_device, side, side);
         }
 
-        _packer = new ShelfPacker(_texture.Width);
+        _packer = new SkylinePacker(_texture.Width);
         _generation++;
         DropSpares();
     }

@@ -10,11 +10,11 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
     : IDisposable
 {
     private const int StepsPerDoubling = 4;
-    private const int FramesBetweenSweeps = 60;
-    private const int FramesKept = 240;
+    private const int FramesBetweenSweeps = 10;
+    private const int FramesKept = 10;
 
     // For a window of 720 x 1280; it goes with the window's area.
-    private const long Budget = 72 << 20;
+    private const long Budget = 40 << 20;
 
     private readonly Dictionary<string, Entry> _entries = [];
     private long _bytes;
@@ -101,40 +101,32 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
         return version;
     }
 
-    // A sprite's other densities go when they fall out of use. Its last one goes only when memory is short.
+    // A sprite's roughest raster always stays, so that no frame has to wait for it to be painted again.
     private void Sweep(long budget)
     {
+        while (_bytes > budget && Stalest() is var (entry, version))
+        {
+            entry.Versions.Remove(version);
+            _bytes -= version.Raster.Bytes;
+            version.Raster.Dispose();
+        }
+    }
+
+    private (Entry, Version)? Stalest()
+    {
+        (Entry, Version)? found = null;
+        long oldest = _frame - FramesKept;
         foreach (var entry in _entries.Values)
         {
-            while (entry.Versions.Count > 1 && entry.Stalest is { } stalest
-                && _frame - stalest.LastDrawn > (_bytes > budget ? 1 : FramesKept))
+            var roughest = entry.Nearest(density: 0);
+            foreach (var version in entry.Versions)
             {
-                Drop(entry, stalest);
+                if (version != roughest && version.LastDrawn < oldest)
+                    (found, oldest) = ((entry, version), version.LastDrawn);
             }
         }
 
-        while (_bytes > budget && StalestEntry() is { Stalest: { } stalest } entry)
-            Drop(entry, stalest);
-    }
-
-    private Entry? StalestEntry()
-    {
-        Entry? found = null;
-        long oldest = _frame - 1;
-        foreach (var entry in _entries.Values)
-        {
-            if (entry.Stalest is { } version && version.LastDrawn < oldest)
-                (found, oldest) = (entry, version.LastDrawn);
-        }
-
         return found;
-    }
-
-    private void Drop(Entry entry, Version version)
-    {
-        entry.Versions.Remove(version);
-        _bytes -= version.Raster.Bytes;
-        version.Raster.Dispose();
     }
 
     private sealed class Version(float density, Raster raster)
@@ -148,21 +140,6 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
     {
         public List<Version> Versions { get; } = [];
         public bool IsOnOrder { get; set; }
-
-        public Version? Stalest
-        {
-            get
-            {
-                Version? stalest = null;
-                foreach (var version in Versions)
-                {
-                    if (stalest == null || version.LastDrawn < stalest.LastDrawn)
-                        stalest = version;
-                }
-
-                return stalest;
-            }
-        }
 
         public Version? Nearest(float density)
         {
