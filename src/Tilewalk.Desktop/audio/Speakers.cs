@@ -34,8 +34,8 @@ internal sealed class Speakers : IAudio, IDisposable
             foreach (var clip in _clips.Values)
                 _ = clip.Sound;
 
-            // The device has its own copy now. Left to itself, the collector would sit on the files' megabytes.
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            // The device has its own copy of the files' megabytes now.
+            SpareMemory.ReleaseManaged();
         });
     }
 

@@ -7,28 +7,22 @@ namespace Tilewalk.Desktop;
 /// call in whatever order they come. Nothing is taken out singly: a full atlas is emptied and fills again with what is
 /// still drawn. A large raster gets a texture of its own.
 /// </summary>
-internal sealed class Atlas : IDisposable
+internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     public const int LargestSide = 4096;
 
-    private const int FirstSide = 1536;
-    private const int SideStep = 512;
+    private const int SideStep = 256;
 
-    // In design units: the most that a raster may cover and still share the texture.
+    // In design units: a side with room for a full board under a pop-up, and the most that one raster may take of it.
+    private const float UsualSide = 2048;
     private const float SharedArea = 400 * 400;
 
-    private readonly GraphicsDevice _device;
     private readonly uint[] _transfer = new uint[16 * LargestSide];
     private readonly List<Texture2D> _spares = [];
-    private Texture2D _texture;
-    private SkylinePacker _packer = new(FirstSide);
+    private Texture2D _texture = new(device, SideStep, SideStep);
+    private SkylinePacker _packer = new(SideStep);
+    private float _scale;
     private int _generation = 1;
-
-    public Atlas(GraphicsDevice device)
-    {
-        _device = device;
-        _texture = new Texture2D(device, FirstSide, FirstSide);
-    }
 
     /// <summary>A small raster found no room, and makes do with a spare texture until the atlas is emptied.</summary>
     public bool IsFull => _spares.Count > 0;
@@ -37,13 +31,12 @@ internal sealed class Atlas : IDisposable
     public bool IsCrowded => _texture.Width < LargestSide && (IsFull || _packer.Fullness > 0.85f);
 
     /// <summary>Where to draw a raster from; it is uploaded first if it is not on the device.</summary>
-    /// <param name="scale">The pixels per design unit that rasters are made for.</param>
-    public Slot Place(Raster raster, float scale)
+    public Slot Place(Raster raster)
     {
         if (raster.HasOwnTexture || raster.Slot.Generation == _generation)
             return raster.Slot;
 
-        bool isSmall = raster.Width * raster.Height <= SharedArea * scale * scale;
+        bool isSmall = raster.Width * raster.Height <= SharedArea * _scale * _scale;
         if (isSmall && Math.Max(raster.Width, raster.Height) <= _texture.Width)
             return Share(raster);
 
@@ -61,24 +54,33 @@ internal sealed class Atlas : IDisposable
         return raster.Slot;
     }
 
-    public void Empty(bool grow)
+    /// <summary>Empties the atlas and sizes it for rasters of so many pixels per design unit.</summary>
+    public void Fit(float scale)
     {
-        if (grow)
-        {
-            int side = _texture.Width + SideStep;
-            _texture.Dispose();
-            _texture = new Texture2D(_device, side, side);
-        }
-
-        _packer = new SkylinePacker(_texture.Width);
-        _generation++;
-        DropSpares();
+        _scale = scale;
+        Empty(side: (int)MathF.Ceiling(UsualSide * scale / SideStep) * SideStep);
     }
+
+    public void Empty(bool grow) => Empty(side: _texture.Width + (grow ? SideStep : 0));
 
     public void Dispose()
     {
         DropSpares();
         _texture.Dispose();
+    }
+
+    private void Empty(int side)
+    {
+        side = Math.Min(side, LargestSide);
+        if (side != _texture.Width)
+        {
+            _texture.Dispose();
+            _texture = new Texture2D(device, side, side);
+        }
+
+        _packer = new SkylinePacker(side);
+        _generation++;
+        DropSpares();
     }
 
     private void DropSpares()
@@ -89,7 +91,7 @@ internal sealed class Atlas : IDisposable
     }
 
     private Slot UploadAlone(Raster raster) =>
-        Upload(raster, new Texture2D(_device, raster.Width, raster.Height), Xna.Point.Zero);
+        Upload(raster, new Texture2D(device, raster.Width, raster.Height), Xna.Point.Zero);
 
     private Slot Upload(Raster raster, Texture2D texture, Xna.Point corner)
     {

@@ -53,7 +53,11 @@ internal sealed class PaintShop : IDisposable
         try
         {
             while (BlockingCollection<Order>.TakeFromAny(queues, out var order, _closing.Token) >= 0)
+            {
                 _finished.Enqueue(Fill(order));
+                if (_urgent.Count + _stock.Count == 0)
+                    SpareMemory.ReleaseNative();
+            }
         }
         catch (OperationCanceledException)
         {

@@ -68,9 +68,14 @@ internal sealed class Renderer : IDisposable
     {
         if (stage.Scale != _stage.Scale)
             _resizedAt = Stopwatch.GetTimestamp();
-        if (_rasterScale == 0 || Stopwatch.GetElapsedTime(_resizedAt) > ResizeRest)
-            _rasterScale = stage.Scale;
         _stage = stage;
+
+        if (_rasterScale != stage.Scale && (_rasterScale == 0 || Stopwatch.GetElapsedTime(_resizedAt) > ResizeRest))
+        {
+            _rasterScale = stage.Scale;
+            _atlas.Fit(_rasterScale);
+            _glyphs.Clear();
+        }
     }
 
     private void CollectAfresh(DrawList list, bool grow)
@@ -83,7 +88,7 @@ internal sealed class Renderer : IDisposable
     private void Collect(DrawList list)
     {
         _batch.Clear();
-        var white = _atlas.Place(_white, _rasterScale);
+        var white = _atlas.Place(_white);
         if (_stage.Bounds != _stage.Window)
             AddStageShadow(white);
 
@@ -114,7 +119,7 @@ internal sealed class Renderer : IDisposable
     private void AddSprite(in DrawItem item, Sprite sprite, in Quad corners, Xna.Rectangle scissor)
     {
         var raster = _sprites.Get(sprite, item.Detail, _rasterScale);
-        var (texture, area, _) = _atlas.Place(raster, _rasterScale);
+        var (texture, area, _) = _atlas.Place(raster);
         var source = sprite.Slice == Vector4.Zero ? item.Source : AwayFromBorders(item.Source, sprite, raster);
         var toTexture = new Matrix3x2(area.Width, 0, 0, -area.Height, area.Min.X, area.Max.Y);
         _batch.Add(texture, scissor, corners, source.Transformed(toTexture), item.Color);

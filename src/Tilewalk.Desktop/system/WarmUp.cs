@@ -12,8 +12,13 @@ internal static class WarmUp
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static void Start(params Assembly[] assemblies) =>
-        new Thread(() => Array.ForEach(assemblies, Compile)) { IsBackground = true }.Start();
+    public static void Start(params Assembly[] assemblies) => Task.Factory.StartNew(
+        () =>
+        {
+            Array.ForEach(assemblies, Compile);
+            SpareMemory.ReleaseManaged();
+        },
+        TaskCreationOptions.LongRunning);
 
     private static void Compile(Assembly assembly)
     {

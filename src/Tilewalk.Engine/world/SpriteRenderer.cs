@@ -8,6 +8,9 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Graphic
     /// <summary>How many of the drawing's units make one of the node's: 100 in the world, 1 on a canvas.</summary>
     public float UnitsPerLength { get; init; } = 100;
 
+    /// <inheritdoc cref="DrawItem.Detail"/>
+    public float Detail { get; init; } = 1;
+
     /// <summary>When set, the sprite is stretched to this size around the node.</summary>
     public Vector2? Size { get; set; }
 
@@ -20,6 +23,7 @@ public sealed class SpriteRenderer(Sprite? sprite = null) : Graphic
             return;
 
         var natural = new Rect(Sprite.Bounds.Min / UnitsPerLength, Sprite.Bounds.Max / UnitsPerLength);
-        list.AddRect(pen, Sprite, Size is { } size ? Rect.Around(Vector2.Zero, size) : natural, Rect.Unit, Color);
+        var shown = Size is { } size ? Rect.Around(Vector2.Zero, size) : natural;
+        list.AddRect(pen, Sprite, shown, Rect.Unit, Color, Detail);
     }
 }

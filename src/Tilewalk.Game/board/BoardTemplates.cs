@@ -12,13 +12,16 @@ public static class BoardTemplates
 
     private const int SmokeOrder = CardManager.FlightOrder + 2;
 
+    // The camera never comes near enough to show a tile at its own size, and on most boards it stays far off.
+    private const float TileDetail = 0.8f;
+
     /// <summary>A tile's face with the thickness that shows to its right and below.</summary>
     public static readonly Rect TileArea = new(
         new Vector2(-CardManager.CARDS_HALFWIDTH, -CardManager.CARDS_HALFHEIGHT - CardManager.CARDS_YOFFSET),
         new Vector2(CardManager.CARDS_HALFWIDTH + CardManager.CARDS_XOFFSET, CardManager.CARDS_HALFHEIGHT));
 
     public static void Register(ObjectPool pool) => pool
-        .Register(Tile, () => new Node().With(new SpriteRenderer(), new Collider(TileArea)))
+        .Register(Tile, () => new Node().With(new SpriteRenderer { Detail = TileDetail }, new Collider(TileArea)))
         .Register(Selection, () => new Node("Selection").With(new SpriteRenderer(App.Sprites["Board/select"])
         {
             SortingOrder = CardManager.SelectedOrder + 1,
