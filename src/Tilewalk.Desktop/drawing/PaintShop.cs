@@ -8,7 +8,8 @@ internal sealed class PaintShop : IDisposable
     // A stock raster is drawn only for the moment that the right one takes to paint, so a rough one will do.
     private const float StockDetail = 0.5f;
 
-    private static readonly string[] LoadingScreen = ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-"];
+    private static readonly string[] LoadingScreen =
+        ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-", "CardsAtlas/16"];
 
     private readonly SvgLibrary _library;
     private readonly BlockingCollection<Order> _urgent = [];
@@ -16,6 +17,7 @@ internal sealed class PaintShop : IDisposable
     private readonly ConcurrentQueue<Order> _finished = new();
     private readonly CancellationTokenSource _closing = new();
     private readonly Task[] _workers;
+    private int _stockLeft;
 
     public PaintShop(SvgLibrary library)
     {
@@ -31,6 +33,7 @@ internal sealed class PaintShop : IDisposable
     {
         var isFirst = _library.Paths().ToLookup(path => Array.Exists(LoadingScreen, path.StartsWith));
         Parallel.ForEach(isFirst[true], path => _finished.Enqueue(Fill(new Order(path, scale, Urgent: false))));
+        _stockLeft = isFirst[false].Count();
         foreach (string path in isFirst[false])
             _stock.Add(new Order(path, scale * StockDetail, Urgent: false));
     });
@@ -55,6 +58,8 @@ internal sealed class PaintShop : IDisposable
             while (BlockingCollection<Order>.TakeFromAny(queues, out var order, _closing.Token) >= 0)
             {
                 _finished.Enqueue(Fill(order));
+                if (!order.Urgent && Interlocked.Decrement(ref _stockLeft) == 0)
+                    SpareMemory.ReleaseManaged();
                 if (_urgent.Count + _stock.Count == 0)
                     SpareMemory.ReleaseNative();
             }

@@ -14,7 +14,7 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
     private const int FramesKept = 10;
 
     // For a window of 720 x 1280; it goes with the window's area.
-    private const long Budget = 40 << 20;
+    private const long Budget = 36 << 20;
 
     private readonly Dictionary<string, Entry> _entries = [];
     private long _bytes;

@@ -12,13 +12,8 @@ internal static class WarmUp
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
-    public static void Start(params Assembly[] assemblies) => Task.Factory.StartNew(
-        () =>
-        {
-            Array.ForEach(assemblies, Compile);
-            SpareMemory.ReleaseManaged();
-        },
-        TaskCreationOptions.LongRunning);
+    public static void Start(params Assembly[] assemblies) =>
+        new Thread(() => Array.ForEach(assemblies, Compile)) { IsBackground = true }.Start();
 
     private static void Compile(Assembly assembly)
     {
