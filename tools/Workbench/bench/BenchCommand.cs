@@ -91,9 +91,18 @@ public static class BenchCommand
     private static IEnumerable<Row> Screens()
     {
         var (game, empty) = Compare(WindowTrials.Tour, BareWindow.Empty);
-        var openings = ScreenTemplates.ByPath.Keys.Where(screen => screen != DataModel.UI.UI_LOADING).Select(screen =>
-            Row.Against("first opening", game[$"{screen} longest"], game[$"{screen} usual"], 3, "ms", $"as a rule, in {Path.GetFileName(screen)}"));
-        yield return openings.MaxBy(row => row.Figure)!;
+        Row[] openings =
+        [
+            .. ScreenTemplates.ByPath.Keys.Where(screen => screen != DataModel.UI.UI_LOADING)
+                .Select(screen => Row.Against(
+                    $"opening {ScreenTemplates.ByPath[screen].Method.DeclaringType!.Name}",
+                    game[$"{screen} longest"], game[$"{screen} usual"], 3, "ms", "for its usual frame"))
+                .OrderByDescending(row => row.Figure),
+        ];
+
+        // Every screen that misses, and the slowest of those that do not.
+        foreach (var row in openings.Take(openings.Count(row => !row.IsMet) + 1))
+            yield return row;
         yield return Row.Against("peak memory", game["memory"], empty["memory"], 2.5, "MB", "for the empty window");
     }
 
