@@ -98,8 +98,8 @@ public static class WindowTrials
 
     private static IEnumerable<Wait> OpenEveryScreen(Figures figures)
     {
-        // The map opens behind the loading screen, in its last frames.
-        yield return Wait.Until(() => App.Runtime.FrameCount > 90);
+        // The map opens behind the loading screen, when the bar is all but full.
+        yield return Wait.Until(() => UI.GetUIByName(DataModel.UI.UI_LOADING)?.Node.Child<Slider>("Slider").Value > 0.9f);
         foreach (var wait in TimeOpening(figures, DataModel.UI.UI_LEVELS, () => IsOnMap))
             yield return wait;
 
@@ -126,15 +126,16 @@ public static class WindowTrials
 
     private static IEnumerable<Wait> TimeOpening(Figures figures, string screen, Func<bool> isOpen, Action? open = null)
     {
-        var frames = new Timings();
+        // The game's own frame times, from start to start. They stop at 100 ms, which is a miss in any case.
+        var frames = new List<double>();
         open?.Invoke();
         for (float shown = 0; shown < 1; shown += isOpen() ? App.DeltaTime : 0)
         {
             yield return Wait.NextFrame;
-            frames.Lap();
+            frames.Add(1000 * App.DeltaTime);
         }
 
-        (figures[$"{screen} longest"], figures[$"{screen} usual"]) = (frames.Percentile(100), frames.Median);
+        (figures[$"{screen} longest"], figures[$"{screen} usual"]) = (frames.Max(), frames.Percentile(50));
     }
 
     /// <summary>In percent of one core.</summary>
