@@ -1,5 +1,6 @@
-using System.Text.Json.Nodes;
-using static System.Text.Json.JsonSerializer;
+using System.Buffers;
+using System.Text;
+using System.Text.Json;
 
 namespace Tilewalk.Desktop;
 
@@ -13,15 +14,47 @@ internal sealed class AnalyticsFile(string folder) : IDisposable
 
     private readonly BoundedFile _file = new(Path.Combine(folder, Name), Limit);
 
+    // Written by hand, because the serializer takes longer than a frame to get to know these types.
     public void Write(ServiceCall call)
     {
-        var line = new JsonObject { ["time"] = DateTimeOffset.Now, ["service"] = call.Service, ["call"] = call.Call };
-        if (call.Value != null)
-            line["value"] = SerializeToNode(call.Value);
-        if (call.Parameters != null)
-            line["parameters"] = SerializeToNode(call.Parameters);
-        _file.Append(line.ToJsonString());
+        var line = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(line))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTimeOffset.Now);
+            json.WriteString("service", call.Service);
+            json.WriteString("call", call.Call);
+            Write(json, "value", call.Value);
+            Write(json, "parameters", call.Parameters);
+            json.WriteEndObject();
+        }
+
+        _file.Append(Encoding.UTF8.GetString(line.WrittenSpan));
     }
 
     public void Dispose() => _file.Dispose();
+
+    private static void Write(Utf8JsonWriter json, string name, object? value)
+    {
+        switch (value)
+        {
+            case bool flag:
+                json.WriteBoolean(name, flag);
+                break;
+            case string[] texts:
+                json.WriteStartArray(name);
+                Array.ForEach(texts, json.WriteStringValue);
+                json.WriteEndArray();
+                break;
+            case IReadOnlyDictionary<string, string?> parameters:
+                json.WriteStartObject(name);
+                foreach (var (key, text) in parameters)
+                    json.WriteString(key, text);
+                json.WriteEndObject();
+                break;
+            case not null:
+                json.WriteString(name, value.ToString());
+                break;
+        }
+    }
 }

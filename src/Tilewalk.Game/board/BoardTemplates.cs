@@ -42,7 +42,6 @@ public static class BoardTemplates
 
         var camera = new Node("Main Camera") { Tag = Engine.Camera.MainTag }.With(new Camera { Size = 10 }).With(
             Cloth("Cloth", "Board/cloth", order: -40),
-            Cloth("Shading", "Board/cloth-grey", order: -30),
             Cloth("GoldenCloth", "Board/cloth-golden", order: -40),
             overlay);
 

@@ -60,12 +60,11 @@ public sealed class CameraManager : SingletonMono<CameraManager>
             (MainCam, _camTargetPos, _targetSize) = (cam, cam.Node.Position, cam.Size);
     }
 
-    /// <summary>The camera's children are the normal cloth, its shading and the golden cloth.</summary>
+    /// <summary>The camera's children are the normal cloth and the golden cloth.</summary>
     public void ShowBoard(bool golden)
     {
         MainCam.Enabled = true;
-        MainCam.Node[0].Active = MainCam.Node[1].Active = !golden;
-        MainCam.Node[2].Active = golden;
+        (MainCam.Node[0].Active, MainCam.Node[1].Active) = (!golden, golden);
         secondCloth.Node.Active = true;
         secondCloth.Sprite = App.Sprites[golden ? "Board/overlay-golden" : "Board/overlay"];
     }
