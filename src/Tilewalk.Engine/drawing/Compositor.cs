@@ -88,7 +88,9 @@ internal sealed class Compositor
     {
         state.CanvasOrder = canvas.SortingOrder ?? state.CanvasOrder ?? 0;
         if (canvas.Camera is { } camera)
-            (state.Camera, state.Transform, state.Reachable) = (camera, canvas.Node.LocalToWorld * camera.WorldToScreen, true);
+            state.Camera = camera;
+            state.Transform = canvas.Node.LocalToWorld * camera.WorldToScreen;
+            state.Reachable = true;
     }
 
     private void Place(Graphic graphic, Camera camera, in Inherited state)

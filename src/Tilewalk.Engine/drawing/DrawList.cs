@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tilewalk.Engine;
 
-/// <summary>What one frame looks like, back to front, in design units. A host draws it and needs nothing else.</summary>
+/// <summary>What one frame looks like, back to front, in design units. A host needs nothing else to draw it.</summary>
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = [];
@@ -51,7 +51,7 @@ public sealed class DrawList
     }
 }
 
-/// <summary>Where and how strongly a graphic draws: local units to screen, inherited opacity, and screen clip.</summary>
+/// <summary>Where and how strongly a graphic draws: local units to screen, inherited opacity and clip.</summary>
 public readonly record struct Pen(Matrix3x2 Transform, float Opacity, Rect Clip);
 
 /// <summary>A glyph when <see cref="Glyph"/> is set, else a piece of a sprite, else a block of plain colour.</summary>
@@ -60,7 +60,7 @@ public readonly struct DrawItem
     public Glyph? Glyph { get; init; }
     public Sprite? Sprite { get; init; }
 
-    /// <summary>The corners before <see cref="Transform"/>. A glyph has none: its baseline starts at the origin.</summary>
+    /// <summary>The corners before <see cref="Transform"/>. A glyph has none: it starts at the origin.</summary>
     public Quad Area { get; init; }
 
     /// <summary>The same corners in fractions of the sprite, with y up.</summary>

@@ -32,7 +32,7 @@ public sealed class Particles(params Sprite[] sprites) : Graphic
     /// <summary>The width at the end of its life, as a multiple of that at birth.</summary>
     public float Growth { get; init; } = 1;
 
-    /// <summary>The fastest spin either way, in degrees a second. A particle that spins is also born at any angle.</summary>
+    /// <summary>The fastest spin either way, in degrees a second. One that spins is born at any angle.</summary>
     public float Spin { get; init; }
 
     /// <summary>Downward acceleration.</summary>

@@ -16,7 +16,7 @@ public enum Motion
     Stretch,
 }
 
-/// <summary>One motion of the joint of that name, passing smoothly through keys that are spread evenly over the clip.</summary>
+/// <summary>One motion of a named joint, passing smoothly through keys spread evenly over the clip.</summary>
 public sealed record Track(string Joint, Motion Motion, params float[] Keys)
 {
     internal float At(float fraction)

@@ -32,7 +32,8 @@ public readonly record struct Rect(Vector2 Min, Vector2 Max)
     public Rect Transformed(in Matrix3x2 matrix)
     {
         var size = Size;
-        var extent = Vector2.Abs(new(matrix.M11, matrix.M12)) * size.X + Vector2.Abs(new(matrix.M21, matrix.M22)) * size.Y;
+        var extent = Vector2.Abs(new(matrix.M11, matrix.M12)) * size.X
+            + Vector2.Abs(new(matrix.M21, matrix.M22)) * size.Y;
         return Around(Vector2.Transform(Center, matrix), extent);
     }
 }

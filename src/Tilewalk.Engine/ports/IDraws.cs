@@ -5,7 +5,7 @@ public interface IDraws
 {
     void Seed(int seed);
 
-    /// <summary>A whole number that may be <paramref name="min"/> but not <paramref name="max"/>, unless they are equal.</summary>
+    /// <summary>A whole number from the minimum up to the maximum, which is left out unless they are equal.</summary>
     int Range(int min, int max);
 
     /// <summary>A number between the two, both included.</summary>

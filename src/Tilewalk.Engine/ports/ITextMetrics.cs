@@ -8,6 +8,6 @@ public interface ITextMetrics
 
     float Advance(char glyph);
 
-    /// <summary>What to add to the advance of <paramref name="left"/> when <paramref name="right"/> follows it.</summary>
+    /// <summary>What to add to the left character's advance when the right one follows it.</summary>
     float Kerning(char left, char right);
 }

@@ -1,6 +1,6 @@
 namespace Tilewalk.Engine;
 
-/// <summary>The running game's view of the engine: short names for the parts of the current <see cref="Runtime"/>.</summary>
+/// <summary>The game's view of the engine: short names for what the current <see cref="Runtime"/> holds.</summary>
 public static class App
 {
     /// <summary>The length of a fixed step in seconds.</summary>

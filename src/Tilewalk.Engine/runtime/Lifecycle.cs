@@ -11,7 +11,7 @@ internal enum Ticks
     Late = 4,
 }
 
-/// <summary>Gives running components their first start and their ticks, in the order in which they were enabled.</summary>
+/// <summary>Gives running components their first start and their ticks, in the order they were enabled.</summary>
 internal sealed class Lifecycle
 {
     private static readonly Dictionary<Type, Ticks> TicksByType = [];

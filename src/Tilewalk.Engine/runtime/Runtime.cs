@@ -36,7 +36,7 @@ public sealed class Runtime : IDisposable
     public float DeltaTime { get; private set; }
     public bool IsPaused { get; private set; }
 
-    /// <summary>While this is set, time passes only for this node and its descendants, from the next frame on.</summary>
+    /// <summary>While this is set, time passes only for this node's tree, from the next frame on.</summary>
     public Node? Interruption { get; set; }
 
     internal Lifecycle Lifecycle { get; } = new();

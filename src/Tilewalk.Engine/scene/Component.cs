@@ -34,7 +34,7 @@ public abstract class Component
 
     internal bool HasStarted { get; set; }
 
-    /// <summary>Runs a routine up to its first wait now, and the rest in later frames, for as long as the node is live.</summary>
+    /// <summary>Runs a routine to its first wait now, and the rest in later frames while the node is live.</summary>
     public Routine StartRoutine(IEnumerable<Wait> steps) => App.Runtime.Routines.Start(Node, steps);
 
     /// <summary>Takes the component off its node for good.</summary>
@@ -50,7 +50,7 @@ public abstract class Component
         Node.Remove(this);
     }
 
-    /// <summary>Gives whatever callbacks are due after a change. Callbacks may change things again; that is safe.</summary>
+    /// <summary>Gives whatever callbacks are due after a change. They may safely change things again.</summary>
     internal void Sync()
     {
         if (Node is { IsLive: true } && !_isAwake && !IsDestroyed)

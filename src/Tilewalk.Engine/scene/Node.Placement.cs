@@ -38,7 +38,7 @@ public sealed partial class Node
         set => Position = PositionFor(value);
     }
 
-    /// <summary>A shake's displacement. It is kept apart from the position so that a shake can never misplace a node.</summary>
+    /// <summary>A shake's displacement, kept apart from the position so that it can never misplace a node.</summary>
     internal Vector2 Tremor { get; set; }
 
     private float WorldRotation => Rotation + (Parent?.WorldRotation ?? 0);

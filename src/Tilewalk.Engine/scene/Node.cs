@@ -113,7 +113,7 @@ public sealed partial class Node(string name = "")
     /// <summary>Whether this is <paramref name="ancestor"/> or lies below it.</summary>
     public bool IsWithin(Node ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes this the last child of another node. It keeps its local placement unless told to keep its place.</summary>
+    /// <summary>Makes this a node's last child. Its local placement stays, unless it is to keep its place.</summary>
     public void SetParent(Node parent, bool keepPlace = false)
     {
         if (parent == Parent)

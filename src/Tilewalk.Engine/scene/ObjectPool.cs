@@ -12,7 +12,7 @@ public sealed class ObjectPool : Component
         return this;
     }
 
-    /// <summary>An active copy of a template under the pool's node, at position zero, unturned and at unit scale.</summary>
+    /// <summary>An active copy of a template under the pool's node: at zero, unturned and at unit scale.</summary>
     public Node Spawn(string name)
     {
         if (!_shelves.TryGetValue(name, out var shelf))

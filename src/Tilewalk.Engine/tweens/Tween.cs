@@ -33,7 +33,7 @@ public abstract class Tween
     /// <summary>The node whose time this tween lives in.</summary>
     internal abstract Node? Owner { get; }
 
-    /// <summary>Changes at each stop and restart, which is how a pass notices that a callback has cut it short.</summary>
+    /// <summary>Changes at each stop and restart, so that a pass notices when a callback cuts it short.</summary>
     private protected int Take { get; private set; }
 
     public static Sequence Sequence() => new();

@@ -9,7 +9,7 @@ public enum FillMethod
     Radial,
 }
 
-/// <summary>Fills its node's rectangle with a sprite, sliced if the sprite has borders, or else with plain colour.</summary>
+/// <summary>Fills its node's rectangle with a sprite, sliced if it has borders, or else with plain colour.</summary>
 public sealed class Image(Sprite? sprite = null) : Graphic
 {
     public Sprite? Sprite { get; set; } = sprite;
@@ -18,7 +18,7 @@ public sealed class Image(Sprite? sprite = null) : Graphic
     /// <summary>The share that is drawn, kept between 0 and 1.</summary>
     public float FillAmount { get; set => field = value > 0 ? Math.Min(value, 1) : 0; } = 1;
 
-    /// <summary>How large the sprite's own size is taken to be, by <see cref="SetNativeSize"/> and for borders.</summary>
+    /// <summary>How large the sprite is taken to be, by <see cref="SetNativeSize"/> and for borders.</summary>
     public float NativeScale { get; set; } = 1;
 
     public void SetNativeSize() => Node.Size = Sprite?.Size * NativeScale ?? Node.Size;

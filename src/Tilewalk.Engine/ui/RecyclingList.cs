@@ -6,7 +6,7 @@ public interface IListCell
     void ScrollCellIndex(int index);
 }
 
-/// <summary>A scrolling list that keeps only enough cells to cover its view, and has them filled as they come into it.</summary>
+/// <summary>A scrolling list with only enough cells to cover its view, which are filled as they come into it.</summary>
 public sealed class RecyclingList(Node content, Func<Node> cellTemplate, float rowHeight) : ScrollView(content)
 {
     private readonly List<(Node Node, int Item)> _cells = [];

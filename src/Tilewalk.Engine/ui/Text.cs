@@ -44,9 +44,9 @@ public sealed class Text(string value = "", float fontSize = 32) : Graphic
     private void DrawBacking(DrawList list, in Pen pen, ReadOnlySpan<Letter> letters, Vector2 offset, Color color)
     {
         // Backings overlap one another, so they have to fade faster than the letters to vanish with them.
-        float opacity = Alpha * Alpha * pen.Opacity;
+        var faded = color.Faded(Alpha * Alpha * pen.Opacity);
         foreach (var letter in letters)
-            list.AddGlyph(pen, new Glyph(letter.Char, letter.Size, OutlineWidth), letter.Origin + offset, color.Faded(opacity));
+            list.AddGlyph(pen, new Glyph(letter.Char, letter.Size, OutlineWidth), letter.Origin + offset, faded);
     }
 
     private TextLayout LayOut(Rect box)

@@ -1,6 +1,6 @@
 namespace Tilewalk.Engine;
 
-/// <summary>An upright orthographic camera centred on its node. One tagged <see cref="MainTag"/> draws the world.</summary>
+/// <summary>An upright orthographic camera, centred on its node. <see cref="MainTag"/> marks the world's.</summary>
 public sealed class Camera : Component
 {
     public const string MainTag = "MainCamera";
@@ -25,7 +25,7 @@ public sealed class Camera : Component
     public Vector2 ScreenToWorldPoint(Vector2 screenPoint) =>
         Node.WorldPosition + (screenPoint - Screen.Bounds.Center) * (2 * Size / Screen.Height);
 
-    /// <summary>Of the nodes whose collider lies under a point of the screen, the one that this camera draws on top.</summary>
+    /// <summary>Of the nodes whose collider lies under a screen point, the one this camera draws on top.</summary>
     public Node? Pick(Vector2 screenPoint) => App.Scene.Topmost(screenPoint, IsPicked)?.Node;
 
     protected override void OnEnable()

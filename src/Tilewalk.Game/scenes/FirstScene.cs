@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>The scene that the game starts in: the root canvas, which outlives it, and the start-up component.</summary>
+/// <summary>The scene the game starts in: the root canvas, which outlives it, and the start-up component.</summary>
 public static class FirstScene
 {
     /// <summary>The fade's middle animation, which follows its start by a moment.</summary>
@@ -22,7 +22,8 @@ public static class FirstScene
                 Layer(UISysDefine.SYS_TAG_GLOBALCANVAS, order: 20).With(GuideShaderController.Template(), Fade()));
     }
 
-    private static Node Layer(string name, int order) => new Node(name).Stretched().With(new Canvas { SortingOrder = order });
+    private static Node Layer(string name, int order) =>
+        new Node(name).Stretched().With(new Canvas { SortingOrder = order });
 
     private static Node Mask() => Kit.Wash(UISysDefine.MaskPanel, Color.Clear).TakingPointer()
         .Set<Image>(image => image.Enabled = false)
@@ -37,7 +38,8 @@ public static class FirstScene
     private static Node FadeTile(int kind, int place) => Kit.Picture($"Image_Tile{kind}", $"CardsAtlas/{kind}", 0.8f)
         .At(place * 124, place == 0 ? 14 : 0).Turned(place * -9).Scaled(0)
         .With(
-            new NodeAnimation(FadeFlourish, tile => tile.TweenScale(1, 0.25f).Eased(Ease.OutBack).After(0.06f * (place + 1))),
+            new NodeAnimation(FadeFlourish, tile =>
+                tile.TweenScale(1, 0.25f).Eased(Ease.OutBack).After(0.06f * (place + 1))),
             new NodeAnimation(AnimationManager.Close, tile => tile.TweenScale(0, 0.15f).Eased(Ease.InQuad)));
 
     /// <summary>Eases the dimming in, and out again while the last pop-up leaves.</summary>

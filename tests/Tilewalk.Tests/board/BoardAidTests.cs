@@ -107,7 +107,7 @@ public sealed class BoardAidTests
         game.MatchKind(0).MatchKind(0).Settle();
 
         Assert.Equal([2, 2], Kinds);
-        AssertWhole();
+        BoardAudit.Check();
         game.MatchOnePair().WaitFor(DataModel.UI.UI_RESULT);
     }
 }

@@ -70,30 +70,9 @@ internal static class Boards
             UIManager.Instance.ClearPopUpStackArray();
             GameManager.Instance.IsGame = true;
             Board.Shuffle(auto: false);
-            AssertWhole();
+            BoardAudit.Check();
         }
 
         return game.WaitFor(DataModel.UI.UI_RESULT);
-    }
-
-    /// <summary>The tables agree, no tiles overlap or leave the grid, and every tile has a partner.</summary>
-    public static void AssertWhole()
-    {
-        var level = Board.GetCurrentLevelData();
-        var covered = Board.Occupancy.ToDictionary(layer => layer.Key, layer => new int[layer.Value.Length]);
-        var unpaired = new HashSet<int>();
-        foreach (var tile in Board.Tiles)
-        {
-            Assert.True(level.IsInside(tile.Index), "A tile has left the grid.");
-            Assert.True(Board.Occupancy[tile.Layer][tile.Index] == 1, "Two tiles overlap.");
-            for (int i = 0; i < 9; i++)
-                covered[tile.Layer][tile.Index + (i / 3 - 1) * level.ColNum + i % 3 - 1]++;
-            if (!unpaired.Remove(tile.Group))
-                unpaired.Add(tile.Group);
-        }
-
-        Assert.True(unpaired.Count == 0, "A tile has no partner.");
-        foreach (var (layer, counts) in covered)
-            Assert.True(counts.AsSpan().SequenceEqual(Board.Occupancy[layer]), "The occupancy is not the footprints.");
     }
 }

@@ -71,7 +71,7 @@ public sealed class DealTests
         Board.Deal(auto: true);
 
         Assert.Equal(Tile(18).ID, Tile(14, layer: 1).ID);
-        AssertWhole();
+        BoardAudit.Check();
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class DealTests
         Board.Deal(auto: true);
 
         Assert.Equal(Tile(14).ID, Tile(14, layer: 1).ID);
-        AssertWhole();
+        BoardAudit.Check();
     }
 
     public static TheoryData<int[][], bool, string> Towers => new()
@@ -106,7 +106,7 @@ public sealed class DealTests
         Board.Deal(atLoad);
 
         Assert.Equal(places, Places);
-        AssertWhole();
+        BoardAudit.Check();
     }
 
     [Fact]
@@ -157,14 +157,14 @@ public sealed class DealTests
         {
             int count = Board.Tiles.Count();
             Board.Deal(atLoad);
-            AssertWhole();
+            BoardAudit.Check();
             Assert.Equal(count, Board.Tiles.Count());
             Assert.NotNull(Board.FindFreePair());
 
             while (random.Next(10) > 0 && Board.FindFreePair() is var (first, second))
             {
                 Board.RemovePair(first, second);
-                AssertWhole();
+                BoardAudit.Check();
             }
         }
     }

@@ -132,7 +132,7 @@ public sealed class RulesTests
         Assert.Equal(afterTwo, Kinds);
 
         game.Wait(1);
-        AssertWhole();
+        BoardAudit.Check();
         Assert.Equal(0, Data.ComboLevel);
         Assert.All(Board.Tiles, tile => Assert.Equal((1, Vector2.One), (tile.sprite.Alpha, tile.cardObj.Scale)));
         game.ClearBoard().WaitFor(DataModel.UI.UI_RESULT);
@@ -146,7 +146,7 @@ public sealed class RulesTests
         Board.PlayBackStep(2);
 
         Assert.Equal("0_16 0_18", Places);
-        AssertWhole();
+        BoardAudit.Check();
     }
 
     [Fact]

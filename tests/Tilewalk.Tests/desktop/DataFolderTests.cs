@@ -9,7 +9,7 @@ public sealed class DataFolderTests : IDisposable
     private readonly StringWriter _console = new();
     private readonly LogFile _log;
 
-    public DataFolderTests() => _log = new LogFile(_folder.Root, _console);
+    public DataFolderTests() => _log = new LogFile(_folder.Path, _console);
 
     private string[] ConsoleLines => _console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
@@ -80,7 +80,7 @@ public sealed class DataFolderTests : IDisposable
             BEGIN SELECT RAISE(FAIL, 'full'); END
             """);
         var purchase = new Dictionary<string, object?> { ["gold"] = 0, ["hints"] = 3 };
-        using var store = new SqliteStore(_folder.Root, _log);
+        using var store = new SqliteStore(_folder.Path, _log);
         store.Load();
 
         Assert.False(store.Save(purchase));
@@ -111,10 +111,10 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_second_copy_is_refused_until_the_first_has_gone()
     {
-        using (new FolderLock(_folder.Root))
-            Assert.Contains("already running", Assert.Throws<IOException>(() => new FolderLock(_folder.Root)).Message);
+        using (new FolderLock(_folder.Path))
+            Assert.Contains("already running", Assert.Throws<IOException>(() => new FolderLock(_folder.Path)).Message);
 
-        new FolderLock(_folder.Root).Dispose();
+        new FolderLock(_folder.Path).Dispose();
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class DataFolderTests : IDisposable
             _log.Info(new string('x', 500) + i);
         _log.Dispose();
 
-        var files = new DirectoryInfo(_folder.Root).GetFiles();
+        var files = new DirectoryInfo(_folder.Path).GetFiles();
         Assert.Equal(2, files.Length);
         Assert.All(files, file => Assert.InRange(file.Length, 1, LogFile.Limit));
         Assert.EndsWith("x4999", File.ReadLines(_folder["tilewalk.log"]).Last());
@@ -146,13 +146,13 @@ public sealed class DataFolderTests : IDisposable
 
     private IReadOnlyDictionary<string, object> Load()
     {
-        using var store = new SqliteStore(_folder.Root, _log);
+        using var store = new SqliteStore(_folder.Path, _log);
         return store.Load();
     }
 
     private void Save(params (string Key, object? Value)[] changes)
     {
-        using var store = new SqliteStore(_folder.Root, _log);
+        using var store = new SqliteStore(_folder.Path, _log);
         store.Load();
         Assert.True(store.Save(changes.ToDictionary()));
     }

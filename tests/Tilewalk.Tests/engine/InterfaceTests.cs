@@ -81,7 +81,8 @@ public sealed class InterfaceTests : IDisposable
     [InlineData("one\ntwo\n\nthree", 400, 200, 3, 32, false)]
     [InlineData("one two three", 180, 40, 1, 26, false)]
     [InlineData("unbreakable", 100, 200, 1, 24, true)]
-    public void Text_wraps_then_shrinks_then_overflows(string value, int width, int height, int lines, int size, bool overflows)
+    public void Text_wraps_then_shrinks_then_overflows(
+        string value, int width, int height, int lines, int size, bool overflows)
     {
         var label = Kit.Label("Text", value, 32, width, height);
         Canvas.With(label);

@@ -130,7 +130,8 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(5, _stage.Host.Save["gold"]);
 
         _stage.Restart();
-        Assert.Equal((5, 7, "fox"), (App.Store.GetInt("gold"), App.Store.GetInt("name", 7), App.Store.GetString("name")));
+        Assert.Equal((5, 7), (App.Store.GetInt("gold"), App.Store.GetInt("name", 7)));
+        Assert.Equal("fox", App.Store.GetString("name"));
     }
 
     [Fact]

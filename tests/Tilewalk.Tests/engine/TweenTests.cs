@@ -12,7 +12,8 @@ public sealed class TweenTests : IDisposable
     {
         foreach (var ease in Enum.GetValues<Ease>())
         {
-            float widestStep = Enumerable.Range(0, 2000).Max(i => Math.Abs(ease.At((i + 1) / 2000f) - ease.At(i / 2000f)));
+            float widestStep = Enumerable.Range(0, 2000)
+                .Max(i => Math.Abs(ease.At((i + 1) / 2000f) - ease.At(i / 2000f)));
             Assert.True(widestStep < 0.04f, $"{ease} jumps by {widestStep}");
         }
     }
@@ -78,7 +79,11 @@ public sealed class TweenTests : IDisposable
     public void Stopping_a_node_stops_the_sequences_that_move_it_without_their_callbacks()
     {
         bool called = false;
-        Tween.Sequence().Call(_node.StopTweens).Call(() => called = true).Append(_node.TweenX(10, 1)).OnComplete(() => called = true);
+        Tween.Sequence()
+            .Call(_node.StopTweens)
+            .Call(() => called = true)
+            .Append(_node.TweenX(10, 1))
+            .OnComplete(() => called = true);
 
         _stage.Wait(2);
 

@@ -44,7 +44,7 @@ public sealed class AnalyticsTests
         const string Awkward = "two\n\"lines\"";
 
         using var folder = new ScratchFolder();
-        using (var file = new AnalyticsFile(folder.Root))
+        using (var file = new AnalyticsFile(folder.Path))
         {
             var journal = new AnalyticsJournal(file.Write);
             for (int call = 0; call < 10_000; call++)
@@ -53,7 +53,7 @@ public sealed class AnalyticsTests
 
         var last = File.ReadLines(folder[AnalyticsFile.Name]).Select(line => JsonNode.Parse(line)!).ToList()[^1];
         Assert.Equal(("EVENT_9999", Awkward), ((string?)last["value"], (string?)last["parameters"]!["parameter"]));
-        long bytes = Directory.GetFiles(folder.Root).Sum(path => new FileInfo(path).Length);
+        long bytes = Directory.GetFiles(folder.Path).Sum(path => new FileInfo(path).Length);
         Assert.InRange(bytes, 1, 2 * AnalyticsFile.Limit);
     }
 

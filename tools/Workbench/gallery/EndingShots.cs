@@ -18,7 +18,11 @@ public static class EndingShots
     [Shots]
     public static void DeadEnd(Gallery gallery)
     {
-        using var game = Play.TinyLevel(33, host => (host.Save["ConsecutiveWinRecord"], host.Save["TotalGold"]) = ("31-32", 20));
+        using var game = Play.TinyLevel(33, host =>
+        {
+            host.Save["ConsecutiveWinRecord"] = "31-32";
+            host.Save["TotalGold"] = 20;
+        });
         gallery.Take("dead-end", game.RunIntoDeadEnd().Wait(1));
 
         DataModel.Instance.ShuffleNum = 0;

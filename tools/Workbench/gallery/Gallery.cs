@@ -52,7 +52,8 @@ public sealed class Gallery(string folder) : IDisposable
         foreach (var (index, page) in pages.Index())
         {
             Sheet(index == 0 ? name : $"{name}-{index + 1}", background, () =>
-                Kit.Group("Sheet", page.Select(Fitted)).With(new Grid(new Vector2(cell), new Vector2(Gap)) { Columns = columns }));
+                Kit.Group("Sheet", page.Select(Fitted))
+                    .With(new Grid(new Vector2(cell), new Vector2(Gap)) { Columns = columns }));
         }
 
         Node Fitted(string sprite) =>

@@ -4,7 +4,7 @@ using SkiaSharp;
 
 namespace Tilewalk.Workbench.Pictures;
 
-/// <summary><c>workbench gallery OUT</c>: runs every <see cref="ShotsAttribute"/> method and adds a contact sheet per topic.</summary>
+/// <summary><c>workbench gallery OUT</c>: takes every shot, and adds a contact sheet for each topic.</summary>
 public static class GalleryCommand
 {
     public static Command Create()
@@ -24,7 +24,8 @@ public static class GalleryCommand
         var topics = typeof(Gallery).Assembly.GetTypes().OrderBy(type => type.Name)
             .SelectMany(type => type.GetMethods(BindingFlags.Static | BindingFlags.Public))
             .Where(method => method.IsDefined(typeof(ShotsAttribute)))
-            .Where(method => $"{method.DeclaringType!.Name}.{method.Name}".Contains(only, StringComparison.OrdinalIgnoreCase))
+            .Where(method => $"{method.DeclaringType!.Name}.{method.Name}"
+                .Contains(only, StringComparison.OrdinalIgnoreCase))
             .GroupBy(method => method.DeclaringType!.Name.Replace("Shots", "").ToLowerInvariant());
         foreach (var topic in topics)
         {
@@ -57,13 +58,15 @@ public static class GalleryCommand
         const int Columns = 5, Width = Screen.Width / 2, Height = Screen.Height / 2, Gap = 8;
 
         int rows = (files.Length + Columns - 1) / Columns;
-        using var sheet = new SKBitmap(Math.Min(Columns, files.Length) * (Width + Gap) + Gap, rows * (Height + Gap) + Gap);
+        int columns = Math.Min(Columns, files.Length);
+        using var sheet = new SKBitmap(columns * (Width + Gap) + Gap, rows * (Height + Gap) + Gap);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.DimGray);
         foreach (var (index, file) in files.Index())
         {
             using var picture = SKImage.FromEncodedData(file);
-            var place = SKRect.Create(Gap + index % Columns * (Width + Gap), Gap + index / Columns * (Height + Gap), Width, Height);
+            var (row, column) = Math.DivRem(index, Columns);
+            var place = SKRect.Create(Gap + column * (Width + Gap), Gap + row * (Height + Gap), Width, Height);
             canvas.DrawImage(picture, place, new SKSamplingOptions(SKFilterMode.Linear));
         }
 

@@ -77,7 +77,8 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
         return true;
     }
 
-    void ILinks.Open(string link) => OpenedLinks.Add(CanOpen(link) ? link : throw new IOException($"Nothing opens {link}."));
+    void ILinks.Open(string link) =>
+        OpenedLinks.Add(CanOpen(link) ? link : throw new IOException($"Nothing opens {link}."));
 
     void ILog.Info(string message) => Log.Add(message);
 

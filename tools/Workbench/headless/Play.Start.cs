@@ -10,8 +10,13 @@ public static partial class Play
     }
 
     /// <summary>Sets what the player has of each aid.</summary>
-    public static void Stock(this HeadlessHost host, int hint, int ice, int eye, int shuffle) =>
-        (host.Save["HintNum"], host.Save["IceNum"], host.Save["EyeNum"], host.Save["ShuffleNum"]) = (hint, ice, eye, shuffle);
+    public static void Stock(this HeadlessHost host, int hint, int ice, int eye, int shuffle)
+    {
+        host.Save["HintNum"] = hint;
+        host.Save["IceNum"] = ice;
+        host.Save["EyeNum"] = eye;
+        host.Save["ShuffleNum"] = shuffle;
+    }
 
     /// <summary>Makes the help of every level from this one on unseen.</summary>
     public static void ForgetHelpFrom(this HeadlessHost host, int firstLevel)

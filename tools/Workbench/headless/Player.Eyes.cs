@@ -1,11 +1,12 @@
 namespace Tilewalk.Workbench;
 
-// A control is named as in its template. Where several share a name, "Ancestor/Name" says which; else the topmost counts.
+// A control is named as in its template. Of several with one name, "Ancestor/Name" picks one; else the topmost counts.
 public sealed partial class Player
 {
-    /// <summary>The loading screen has come and gone. Before that, the game's shared instances must be left alone.</summary>
+    /// <summary>The loading screen has come and gone. Until then, leave the game's shared instances alone.</summary>
     public bool HasLoaded =>
-        UIManager.Instance.GetUIByName(DataModel.UI.UI_LEVELS) != null && UIManager.Instance.GetUIByName(DataModel.UI.UI_LOADING) == null;
+        UIManager.Instance.GetUIByName(DataModel.UI.UI_LEVELS) != null
+        && UIManager.Instance.GetUIByName(DataModel.UI.UI_LOADING) == null;
 
     /// <summary>Whether the screen of a path is visible.</summary>
     public bool Shows(string screenPath) =>
@@ -24,7 +25,8 @@ public sealed partial class Player
 
     /// <summary>Every text that is drawn, back to front.</summary>
     public List<string> Texts() =>
-        [.. Runtime.Scene.Compose().ToArray().Where(IsVisible).Select(placed => placed.Graphic).OfType<Text>().Select(text => text.Value)];
+        [.. Runtime.Scene.Compose().ToArray().Where(IsVisible)
+            .Select(placed => placed.Graphic).OfType<Text>().Select(text => text.Value)];
 
     /// <summary>Whether a tap on a control would reach it and be answered.</summary>
     public bool CanTap(string name) => Look(name, _ => true) is { } node && CanTap(node);
@@ -71,7 +73,8 @@ public sealed partial class Player
         return Runtime.Scene.HitTest(point)?.Node switch
         {
             null => "nothing takes the pointer there",
-            var hit when hit.IsWithin(node) || (node.FindAbove<Button>() is { } own && hit.FindAbove<Button>() == own) => null,
+            var hit when hit.IsWithin(node) => null,
+            var hit when node.FindAbove<Button>() is { } own && hit.FindAbove<Button>() == own => null,
             var hit => $"{hit.Path} is in the way",
         };
     }

@@ -39,7 +39,9 @@ public sealed partial class Player
             : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
 
         // Near the edge, the button that leads back to the current level may lie over it.
-        bool isCovered = stone != null && Runtime.Scene.HitTest(PointOf(stone))?.Node.IsWithin(Map.Node) == true && !CanTap(stone);
+        bool isCovered = stone != null
+            && Runtime.Scene.HitTest(PointOf(stone))?.Node.IsWithin(Map.Node) == true
+            && !CanTap(stone);
         if (Math.Abs(offset) < Meadow.X - Margin && !isCovered)
             return false;
 

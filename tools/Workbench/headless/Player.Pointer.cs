@@ -2,7 +2,7 @@ namespace Tilewalk.Workbench;
 
 public sealed partial class Player
 {
-    /// <summary>Taps a control now. That fails, saying why, if it is hidden or covered, but not if it ignores the tap.</summary>
+    /// <summary>Taps a control now. Fails, saying why, if it is hidden or covered; it may ignore the tap.</summary>
     public Player Tap(string name) => Tap(Find(name));
 
     /// <inheritdoc cref="Tap(string)"/>
@@ -17,7 +17,8 @@ public sealed partial class Player
         const float Moment = 0.4f;
 
         string what = $"\"{name}\" to answer";
-        return WaitUntil(() => CanTap(name), patience, what).Wait(Moment).WaitUntil(() => CanTap(name), patience, what).Tap(name);
+        WaitUntil(() => CanTap(name), patience, what).Wait(Moment);
+        return WaitUntil(() => CanTap(name), patience, what).Tap(name);
     }
 
     /// <summary>Presses and releases at a point of the screen, on successive frames.</summary>

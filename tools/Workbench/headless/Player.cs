@@ -36,7 +36,7 @@ public sealed partial class Player : IDisposable
     /// <summary>The sounds that were heard, in order.</summary>
     public List<string> Sounds => Host.Audio.Played;
 
-    /// <summary>Only the root canvas, the screen and audio managers and the input, for trying a piece on its own.</summary>
+    /// <summary>Only the root canvas, the screen and audio managers and the input, to try a piece alone.</summary>
     public static Player OnEmptyStage(HeadlessHost? host = null) => new(host, platform =>
     {
         var runtime = new Runtime(platform);
@@ -79,7 +79,8 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    public Player WaitFor(string screenPath, float patience = 20) => WaitUntil(() => Shows(screenPath), patience, screenPath);
+    public Player WaitFor(string screenPath, float patience = 20) =>
+        WaitUntil(() => Shows(screenPath), patience, screenPath);
 
     /// <summary>Lets time pass on the clocks without any frames, then runs one.</summary>
     public Player Skip(TimeSpan time)
@@ -104,7 +105,7 @@ public sealed partial class Player : IDisposable
         return Step();
     }
 
-    /// <summary>Quits and starts again on the same save, with every shared instance gone. No frame has run yet.</summary>
+    /// <summary>Quits and starts again on the same save, with no shared instance left and no frame run yet.</summary>
     public Player Restart(TimeSpan away = default)
     {
         Runtime.Dispose();

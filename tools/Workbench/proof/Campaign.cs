@@ -36,7 +36,9 @@ public sealed class Campaign : IDisposable
     /// <summary>Plays on until a level has been won and the map is back.</summary>
     public void Win(int level)
     {
-        _player.PlayUntil(() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _player.IsOnMap, PatiencePerLevel, $"level {level}");
+        bool IsWon() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _player.IsOnMap;
+
+        _player.PlayUntil(IsWon, PatiencePerLevel, $"level {level}");
         _game.Host.Forget();
     }
 
@@ -66,8 +68,10 @@ public sealed class Campaign : IDisposable
             Console.Error.WriteLine($"Level {won + 1}: {exception}");
         }
 
-        Console.WriteLine($"campaign: {won} of {last} levels won, {Data.TotalStars} stars, {campaign._deadEnds.Values.Sum()} dead ends, "
-            + $"{campaign._game.Host.Clock.Uptime / 3600:0} h on the game's clock, in {watch.Elapsed.TotalSeconds:0} s");
+        int deadEnds = campaign._deadEnds.Values.Sum();
+        double hours = campaign._game.Host.Clock.Uptime / 3600;
+        Console.WriteLine($"campaign: {won} of {last} levels won, {Data.TotalStars} stars, {deadEnds} dead ends, "
+            + $"{hours:0} h on the game's clock, in {watch.Elapsed.TotalSeconds:0} s");
         return won == last && watch.Elapsed < TimeAllowed ? 0 : 1;
     }
 
@@ -76,8 +80,9 @@ public sealed class Campaign : IDisposable
         int chapter = AdManager.GetChapterIndex(lastLevel);
         int first = ChapterDataModel.Instance.GetChapterList()[chapter].levelsRange.First;
         var (levels, stars) = (lastLevel - first + 1, Data.CountStars(first, lastLevel));
-        Console.WriteLine(
-            $"{chapter + 1,7}{levels,8}{stars,7}{(float)stars / levels,9:0.00}{_deadEnds.GetValueOrDefault(chapter),11}{Data.TotalGold,17}");
+        float average = (float)stars / levels;
+        int deadEnds = _deadEnds.GetValueOrDefault(chapter);
+        Console.WriteLine($"{chapter + 1,7}{levels,8}{stars,7}{average,9:0.00}{deadEnds,11}{Data.TotalGold,17}");
     }
 
     private void CountDeadEnd()
@@ -94,6 +99,6 @@ public sealed class Campaign : IDisposable
     private void CheckReach()
     {
         if (CardManager.Instance.FreeTiles.FirstOrDefault(tile => _game.PointOn(tile) == null) is { } tile)
-            throw new PlayerException($"The free tile {tile} of level {Data.CurrentLevel} is out of the pointer's reach.");
+            throw new PlayerException($"The pointer cannot reach the free tile {tile} of level {Data.CurrentLevel}.");
     }
 }

@@ -7,11 +7,14 @@ public static class DamageCommand
 {
     public static Command Create()
     {
-        var kills = new Option<int>("--kills") { Description = "Games to kill.", DefaultValueFactory = _ => 200 };
-        var files = new Option<int>("--files") { Description = "Damaged saves and files to try.", DefaultValueFactory = _ => 1000 };
-        var seed = new Option<int>("--seed") { Description = "The seed of the first damage.", DefaultValueFactory = _ => 1 };
+        var kills = Options.WithDefault("--kills", 200, "Games to kill.");
+        var files = Options.WithDefault("--files", 1000, "Damaged saves and files to try.");
+        var seed = Options.WithDefault("--seed", 1, "The seed of the first damage.");
         var victim = new Option<string>("--victim") { Hidden = true };
-        var command = new Command("damage", "Kills the game and damages its files, and checks what is left.") { kills, files, seed, victim };
+        var command = new Command("damage", "Kills the game and damages its files, and checks what is left.")
+        {
+            kills, files, seed, victim,
+        };
         command.SetAction(args =>
         {
             if (args.GetValue(victim) is not { } folder)

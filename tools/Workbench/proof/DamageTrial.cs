@@ -11,8 +11,14 @@ public sealed partial class DamageTrial(int seed)
 {
     private const int Level = 25;
 
-    private static readonly string[] Oddities = ["", "-1", "0", "2147483647", "-2147483648", "99999", "1e40", "0.5", "null", "\"x\"", "[]", "true"];
-    private static readonly string[] OddTexts = ["", "|", "-", "x", "1-", "9-9|9-9|9-9", "7|7|7", "99999999999", "-1", "1-2-3-4-5-6-7-8-9"];
+    private static readonly string[] Oddities =
+        ["", "-1", "0", "2147483647", "-2147483648", "99999", "1e40", "0.5", "null", "\"x\"", "[]", "true"];
+
+    private static readonly string[] OddTexts =
+        ["", "|", "-", "x", "1-", "9-9|9-9|9-9", "7|7|7", "99999999999", "-1", "1-2-3-4-5-6-7-8-9"];
+
+    private static readonly object[] OddNumbers = [-1, 0, 7, 4000, int.MaxValue, int.MinValue, float.PositiveInfinity];
+
     private static readonly Lazy<Dictionary<string, object>> LivedInSave = new(LiveIn);
 
     private readonly Random _random = new(seed);
@@ -37,8 +43,11 @@ public sealed partial class DamageTrial(int seed)
     private static Dictionary<string, object> LiveIn()
     {
         using var game = Play.Map(Level, host => host.Save.Remove("dd"));
-        new SteadyPlayer(game, seed: 1).PlayUntil(() => DataModel.Instance.UnLockedMaxLevel > Level, patience: 1800, "a win");
-        foreach (string key in (string[])["HintNum", "InGameADTimeDeadLine", "inGameADShowedTimes", "LuckyCDStamp", "NewUnLock"])
+        var player = new SteadyPlayer(game, seed: 1);
+        player.PlayUntil(() => DataModel.Instance.UnLockedMaxLevel > Level, patience: 1800, "a win");
+
+        string[] rareKeys = ["HintNum", "InGameADTimeDeadLine", "inGameADShowedTimes", "LuckyCDStamp", "NewUnLock"];
+        foreach (string key in rareKeys)
             game.Host.Save.TryAdd(key, 1);
         return game.Host.Save;
     }
@@ -51,7 +60,7 @@ public sealed partial class DamageTrial(int seed)
     private bool WithDamagedValues()
     {
         foreach (string key in _host.Save.Keys.Where(_ => _random.Next(6) == 0).ToArray())
-            _host.Save[key] = Any<object>([-1, 0, 7, 4000, int.MaxValue, int.MinValue, float.PositiveInfinity, Any(OddTexts), Any(OddTexts)]);
+            _host.Save[key] = Any<object>([.. OddNumbers, Any(OddTexts), Any(OddTexts)]);
 
         PlayALittle(TilewalkGame.Start);
         return Said("unreadable");
@@ -85,7 +94,7 @@ public sealed partial class DamageTrial(int seed)
             PlayALittle(TilewalkGame.Start, () => Said(path));
             return Said(path);
         }
-        catch (Exception refusal) when (refusal is InvalidDataException or IOException && refusal.Message.Contains("assets/"))
+        catch (Exception error) when (error is InvalidDataException or IOException && error.Message.Contains("assets/"))
         {
             return true;
         }
@@ -100,14 +109,16 @@ public sealed partial class DamageTrial(int seed)
             0 => _random.Next(2) == 0 ? null : text[..at],
             1 => text.Remove(at, 1).Insert(at, $"{(char)_random.Next(32, 127)}"),
             2 => text.Remove(at, Math.Min(_random.Next(1, 40), text.Length - at)),
-            _ => text.Remove(value.Index, value.Length)
-                .Insert(value.Index, value.Value[0] == '"' && _random.Next(3) > 0 ? $"\"{Any(OddTexts)}\"" : Any(Oddities)),
+            _ => text.Remove(value.Index, value.Length).Insert(value.Index, OddityFor(value.Value)),
         };
     }
 
+    private string OddityFor(string json) =>
+        json[0] == '"' && _random.Next(3) > 0 ? $"\"{Any(OddTexts)}\"" : Any(Oddities);
+
     private bool Said(string words) => _host.Log.Exists(line => line.Contains(words, StringComparison.Ordinal));
 
-    /// <summary>Looks into the daily features, then plays until a pair has scored or the game gives the level up, and leaves.</summary>
+    /// <summary>Looks into the daily features, plays until a pair scores or the level is refused, and leaves.</summary>
     private void PlayALittle(Func<Platform, Runtime> start, Func<bool>? hasGivenUp = null)
     {
         using var game = new Player(_host, start) { FrameRate = 10 };
@@ -122,7 +133,8 @@ public sealed partial class DamageTrial(int seed)
         }
 
         player.WantsMap = false;
-        player.PlayUntil(() => DataModel.Instance.CurrentScore > 0 || hasGivenUp?.Invoke() == true, patience: 600, "a pair");
+        bool IsOver() => DataModel.Instance.CurrentScore > 0 || hasGivenUp?.Invoke() == true;
+        player.PlayUntil(IsOver, patience: 600, "a pair");
         player.WantsMap = true;
         player.PlayUntil(() => player.IsOnMap, patience: 600, "the way back");
     }

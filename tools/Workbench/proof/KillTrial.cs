@@ -13,7 +13,7 @@ public static class KillTrial
     private const int Levels = 40;
     private const int LongestLifeMilliseconds = 4000;
 
-    /// <summary>Returns how many of the saves were not such a state, and how many different states were found.</summary>
+    /// <summary>Returns how many saves were not such a state, and how many different states were found.</summary>
     public static (int Failures, int States) Run(int kills)
     {
         var host = new HeadlessHost();
@@ -32,7 +32,8 @@ public static class KillTrial
     public static void PlayUntilKilled(string folder)
     {
         var host = new HeadlessHost();
-        var game = new Player(host, platform => TilewalkGame.Start(platform with { Store = new SqliteStore(folder, host) }));
+        var store = new SqliteStore(folder, host);
+        var game = new Player(host, platform => TilewalkGame.Start(platform with { Store = store }));
         Console.WriteLine("playing");
         PlayOn(game);
         Thread.Sleep(TimeSpan.FromMinutes(1));
@@ -40,9 +41,10 @@ public static class KillTrial
 
     private static void PlayOn(Player game)
     {
+        bool IsThrough() => game.HasLoaded && DataModel.Instance.UnLockedMaxLevel > Levels;
+
         game.FrameRate = 10;
-        new SteadyPlayer(game, seed: 1) { SecondsPerPair = 0 }
-            .PlayUntil(() => game.HasLoaded && DataModel.Instance.UnLockedMaxLevel > Levels, patience: 7200, "the first levels");
+        new SteadyPlayer(game, seed: 1) { SecondsPerPair = 0 }.PlayUntil(IsThrough, patience: 7200, "the first levels");
     }
 
     private static string? KillOnce(int seed)
@@ -62,6 +64,9 @@ public static class KillTrial
         return log.Log.Count == 0 ? Fingerprint(saved) : null;
     }
 
-    private static string Fingerprint(IReadOnlyDictionary<string, object> save) => Convert.ToHexString(SHA256.HashData(
-        Encoding.UTF8.GetBytes(string.Join('\n', save.Select(entry => $"{entry.Key}={entry.Value}").Order(StringComparer.Ordinal)))));
+    private static string Fingerprint(IReadOnlyDictionary<string, object> save)
+    {
+        var lines = save.Select(entry => $"{entry.Key}={entry.Value}").Order(StringComparer.Ordinal);
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(string.Join('\n', lines))));
+    }
 }

@@ -1,15 +1,17 @@
 namespace Tilewalk.Workbench.Proof;
 
-/// <summary>One run of random abuse mixed with real play, from a save and at a frame rate that its seed chooses.</summary>
+/// <summary>One run of random abuse mixed with real play. Its seed chooses the save and the frame rate.</summary>
 public sealed class Monkey : IDisposable
 {
-    private static readonly string[] Counts = ["TotalGold", "HintNum", "ShuffleNum", "EyeNum", "IceNum", "LuckyFreeTimes"];
+    private static readonly string[] Counts =
+        ["TotalGold", "HintNum", "ShuffleNum", "EyeNum", "IceNum", "LuckyFreeTimes"];
+
     private static readonly int[] Stages = [1, 2, 3, 6, 9, 11, 12, 20, 21, 22, 30, 91, 92, 200, 370, 371];
 
     private readonly Random _random;
     private readonly Player _game;
     private readonly SteadyPlayer _player;
-    private readonly (int Weight, Action Do)[] _antics;
+    private readonly Action[] _antics;
     private (int Level, int Stars) _progress;
 
     public Monkey(int seed)
@@ -17,7 +19,7 @@ public sealed class Monkey : IDisposable
         _random = new Random(seed);
         _game = new Player(ChooseSave(seed)) { FrameRate = Any(10, 20, 30, 60) };
         _player = new SteadyPlayer(_game, seed) { SecondsPerPair = 0.3f };
-        _antics =
+        (int Weight, Action Do)[] antics =
         [
             (300, TapAControl),
             (100, () => _game.TapAt(AnyPoint())),
@@ -31,6 +33,7 @@ public sealed class Monkey : IDisposable
             (10, ToggleAdverts),
             (3, () => _game.Restart(away: TimeSpan.FromHours(Any(0, 1, 30)))),
         ];
+        _antics = [.. antics.SelectMany(antic => Enumerable.Repeat(antic.Do, antic.Weight))];
     }
 
     private Dictionary<string, object> Save => _game.Host.Save;
@@ -43,8 +46,7 @@ public sealed class Monkey : IDisposable
         _game.Stepped += () => played += _game.Runtime.DeltaTime;
         while (played < minutes * 60)
         {
-            int draw = _random.Next(_antics.Sum(antic => antic.Weight));
-            _antics.First(antic => (draw -= antic.Weight) < 0).Do();
+            Any<Action>(_antics).Invoke();
             Audit();
         }
 
@@ -65,7 +67,7 @@ public sealed class Monkey : IDisposable
 
         var host = Saves.At(level, seed);
         foreach (string key in Counts)
-            host.Save[key] = key == Counts[0] ? Any(0, 45, 400, 5000) : Any(0, 0, 1, 5);
+            host.Save[key] = key == "TotalGold" ? Any(0, 45, 400, 5000) : Any(0, 0, 1, 5);
         foreach (string key in (string[])["HasRated", "SignProgressTodayShowed", "IsFirstConsecutiveWin", "dd"])
             host.Save[key] = _random.Next(2) == 0 ? 0 : host.Save[key];
         for (int ahead = level; ahead <= GDDConfig.HelpTopics; ahead++)
@@ -79,7 +81,8 @@ public sealed class Monkey : IDisposable
 
     private void TapAControl()
     {
-        var controls = _game.Runtime.Scene.Root.GetAllInTree<Button>().FindAll(button => button.IsRunning && _game.CanTap(button.Node));
+        var controls = _game.Runtime.Scene.Root.GetAllInTree<Button>()
+            .FindAll(button => button.IsRunning && _game.CanTap(button.Node));
         if (controls.Count == 0)
         {
             _game.Step();
@@ -109,7 +112,9 @@ public sealed class Monkey : IDisposable
             throw new PlayerException($"{negative} is negative.");
 
         int level = Save.GetValueOrDefault("Player_UnLockedMaxLevel") as int? ?? 1;
-        int stars = Save.Where(entry => entry.Key.StartsWith("LevelStarNum_", StringComparison.Ordinal)).Sum(entry => (int)entry.Value);
+        int stars = Save
+            .Where(entry => entry.Key.StartsWith("LevelStarNum_", StringComparison.Ordinal))
+            .Sum(entry => (int)entry.Value);
         if (level < _progress.Level || stars < _progress.Stars)
             throw new PlayerException($"Progress fell from {_progress} to {(level, stars)}.");
 
@@ -121,11 +126,12 @@ public sealed class Monkey : IDisposable
     /// <summary>Whatever has happened, the player can still reach the map and win a level from there.</summary>
     private void Recover()
     {
+        bool HasWon() => _game.Shows(DataModel.UI.UI_RESULT) && DataModel.Instance.ResultStatus == ResultStatus.Success;
+
         _player.WantsMap = true;
         _player.PlayUntil(() => _game.HasLoaded && _player.IsOnMap, patience: 300, "the map");
         _player.WantsMap = false;
-        _player.PlayUntil(
-            () => _game.Shows(DataModel.UI.UI_RESULT) && DataModel.Instance.ResultStatus == ResultStatus.Success, patience: 1800, "a win");
+        _player.PlayUntil(HasWon, patience: 1800, "a win");
         Audit();
     }
 }

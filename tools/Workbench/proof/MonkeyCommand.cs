@@ -3,31 +3,38 @@ using System.Diagnostics;
 
 namespace Tilewalk.Workbench.Proof;
 
-/// <summary><c>workbench monkey</c>: many <see cref="Monkey"/> runs with consecutive seeds, shared among processes.</summary>
+/// <summary><c>workbench monkey</c>: <see cref="Monkey"/> runs with consecutive seeds, shared among processes.</summary>
 public static class MonkeyCommand
 {
     private const string Failure = "FAILED";
 
     public static Command Create()
     {
-        var runs = new Option<int>("--runs") { DefaultValueFactory = _ => 50 };
-        var minutes = new Option<float>("--minutes") { Description = "Game time in each run.", DefaultValueFactory = _ => 10 };
-        var seed = new Option<int>("--seed") { Description = "The seed of the first run.", DefaultValueFactory = _ => 1 };
-        var jobs = new Option<int>("--jobs") { Description = "Processes to use.", DefaultValueFactory = _ => Environment.ProcessorCount };
-        var command = new Command("monkey", "Abuses the game at random and checks that it holds.") { runs, minutes, seed, jobs };
-        command.SetAction(args => Run(args.GetValue(runs), args.GetValue(minutes), args.GetValue(seed), args.GetValue(jobs)));
+        var runs = Options.WithDefault("--runs", 50, "Runs to make.");
+        var minutes = Options.WithDefault("--minutes", 10f, "Game time in each run.");
+        var seed = Options.WithDefault("--seed", 1, "The seed of the first run.");
+        var jobs = Options.WithDefault("--jobs", Environment.ProcessorCount, "Processes to use.");
+        var command = new Command("monkey", "Abuses the game at random and checks that it holds.")
+        {
+            runs, minutes, seed, jobs,
+        };
+        command.SetAction(args =>
+            Run(args.GetValue(runs), args.GetValue(minutes), args.GetValue(seed), args.GetValue(jobs)));
         return command;
     }
 
     private static int Run(int runs, float minutes, int firstSeed, int jobs)
     {
         var watch = Stopwatch.StartNew();
-        int[][] shares = [.. Enumerable.Range(firstSeed, runs).Chunk(Math.Max(1, (runs + jobs - 1) / Math.Max(1, jobs)))];
+        int runsEach = Math.Max(1, (runs + jobs - 1) / Math.Max(1, jobs));
+        int[][] shares = [.. Enumerable.Range(firstSeed, runs).Chunk(runsEach)];
+        int processes = Math.Max(1, shares.Length);
         int failures = shares is [var seeds]
             ? seeds.Count(seed => !Survives(seed, minutes))
-            : shares.AsParallel().WithDegreeOfParallelism(Math.Max(1, shares.Length)).Sum(share => RunApart(share, minutes));
+            : shares.AsParallel().WithDegreeOfParallelism(processes).Sum(share => RunApart(share, minutes));
 
-        Console.WriteLine($"monkey: {runs} runs of {minutes} game minutes, {failures} failed, in {watch.Elapsed.TotalSeconds:0} s");
+        double seconds = watch.Elapsed.TotalSeconds;
+        Console.WriteLine($"monkey: {runs} runs of {minutes} game minutes, {failures} failed, in {seconds:0} s");
         return failures == 0 && runs > 0 ? 0 : 1;
     }
 
@@ -49,7 +56,8 @@ public static class MonkeyCommand
     // One process holds one game, so runs go side by side only in processes of their own.
     private static int RunApart(int[] seeds, float minutes)
     {
-        using var child = Self.Start("monkey", "--jobs", "1", "--runs", $"{seeds.Length}", "--minutes", $"{minutes}", "--seed", $"{seeds[0]}");
+        using var child = Self.Start(
+            "monkey", "--jobs", "1", "--runs", $"{seeds.Length}", "--minutes", $"{minutes}", "--seed", $"{seeds[0]}");
         string[] lines = child.StandardOutput.ReadToEnd().TrimEnd().Split('\n');
         child.WaitForExit();
         if (child.ExitCode == 0)

@@ -74,10 +74,12 @@ public sealed class SteadyPlayer(Player game, int seed)
         UIReady => [Data.ClickLevelID == NextLevel && !WantsMap ? "Button_Play" : "Button_Exit"],
         UIPause => [WantsMap ? "Button_ExitGame" : "Button_Continue"],
         UIResult => ["Button_Next", "Button_Spin", WantsMap ? "Button_Chapter_Fail" : "Button_Replay_Fail"],
-        UIStuck => [Data.CurrentStuckType == StuckType.GameStuck && Sometimes(0.7) ? "Button_Yes" : "Button_No", "Button"],
+        UIStuck when Data.CurrentStuckType == StuckType.GameStuck && Sometimes(0.7) => ["Button_Yes", "Button"],
+        UIStuck => ["Button_No", "Button"],
         UIConsecutiveWarn => [Sometimes(0.3) ? "Button_Keep" : "Button_GiveUp"],
         UIWaiting when Sometimes(0.1) => ["Button_Exit"],
-        UIWaiting => [Data.TotalGold >= GDDConfig.Instance.FailGoldAmount && Sometimes(0.6) ? "Button_Gold" : "Button_Ad"],
+        UIWaiting when Data.TotalGold >= GDDConfig.Instance.FailGoldAmount && Sometimes(0.6) => ["Button_Gold"],
+        UIWaiting => ["Button_Ad"],
         UILucky when !WantsMap => ["Button_Free", "Button_Exit"],
         UITips when Sometimes(0.3) => ["Button_Video", "Button_OK"],
         UISign when SignDataModel.Instance is var sign && sign.GetTodayRewardAvailiable(sign.SignProgress) =>
@@ -104,15 +106,19 @@ public sealed class SteadyPlayer(Player game, int seed)
         else if ((_lookingFor += Glance) >= SecondsPerPair && Board.CheckCardsCanContinue())
         {
             _lookingFor = 0;
-            if (!Sometimes(0.012) || !TapFirst(Sometimes(0.25) ? "Button_AD" : Aid.All[_random.Next(Aid.All.Length)].ButtonName))
+            bool tookHelp = Sometimes(0.012) && TapFirst(AnyHelpButton());
+            if (!tookHelp)
                 TakeAnyPair();
         }
     }
 
+    private string AnyHelpButton() => Sometimes(0.25) ? "Button_AD" : Aid.All[_random.Next(Aid.All.Length)].ButtonName;
+
     private void TakeAnyPair()
     {
         BeforePair?.Invoke();
-        BaseCard[][] groups = [.. Board.FreeTiles.GroupBy(tile => tile.Group).Select(group => group.ToArray()).Where(group => group.Length > 1)];
+        BaseCard[][] groups = [.. Board.FreeTiles.GroupBy(tile => tile.Group)
+            .Select(group => group.ToArray()).Where(group => group.Length > 1)];
         var tiles = groups[_random.Next(groups.Length)];
         _random.Shuffle(tiles);
         foreach (var tile in tiles.Take(2).Where(tile => tile != Board.Selected))

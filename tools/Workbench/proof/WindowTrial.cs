@@ -6,8 +6,8 @@ using Tilewalk.Desktop;
 namespace Tilewalk.Workbench.Proof;
 
 /// <summary>
-/// <c>workbench window PROGRAM</c>: starts a built game on the current X display and clicks through level 1 with xdotool.
-/// It cannot see the deal, so it tries every pair; where things lie it learns from a headless game.
+/// <c>workbench window PROGRAM</c>: starts a built game on the current X display and clicks through level 1 with
+/// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game.
 /// </summary>
 public sealed class WindowTrial(string program, string folder) : IDisposable
 {
@@ -20,7 +20,10 @@ public sealed class WindowTrial(string program, string folder) : IDisposable
     public static Command Create()
     {
         var program = new Argument<FileInfo>("PROGRAM") { Description = "The game's executable." };
-        var command = new Command("window", "Wins level 1 in a real window, and finds the win after a restart.") { program };
+        var command = new Command("window", "Wins level 1 in a real window, and finds the win after a restart.")
+        {
+            program,
+        };
         command.SetAction(args =>
         {
             using var folder = new ScratchFolder();
@@ -125,13 +128,14 @@ public sealed class WindowTrial(string program, string folder) : IDisposable
 
     private long Saved(string key)
     {
-        using var save = new SqliteConnection($"Data Source={Path.Combine(folder, "progress.db")};Mode=ReadOnly;Pooling=False");
+        string file = Path.Combine(folder, "progress.db");
+        using var save = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
         save.Open();
         using var query = new SqliteCommand("SELECT value FROM progress WHERE key = $key", save);
         query.Parameters.AddWithValue("$key", key);
         return Convert.ToInt64(query.ExecuteScalar());
     }
 
-    private int Sent(string analyticsEvent) => Directory.GetFiles(folder, "analytics.jsonl").SelectMany(File.ReadLines)
-        .Count(line => line.Contains($"\"{nameof(IAnalyticsApp.LogEvent)}\"") && line.Contains($"\"{analyticsEvent}\""));
+    private int Sent(string eventName) => Directory.GetFiles(folder, "analytics.jsonl").SelectMany(File.ReadLines)
+        .Count(line => line.Contains($"\"{nameof(IAnalyticsApp.LogEvent)}\"") && line.Contains($"\"{eventName}\""));
 }

@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>Shows a button's state: it swells under the pointer, squashes when pressed and turns grey when it is off.</summary>
+/// <summary>Makes a button swell under the pointer, squash when pressed and turn grey when it is off.</summary>
 /// <param name="offSprite">Replaces the button's own sprite while it is not interactable.</param>
 /// <param name="label">Its outline turns grey too.</param>
 public sealed class ButtonLook(Sprite? offSprite = null, Text? label = null) : Component

@@ -15,7 +15,8 @@ public static partial class Kit
         tone ??= Theme.Calm;
         float lift = height * 0.04f;
         float iconRoom = icon == null ? 0 : height * 0.66f;
-        var text = Heading(textName, label, MathF.Round(height * 0.39f), width - iconRoom - height * 0.4f, height * 0.6f, tone.Dark);
+        float fontSize = MathF.Round(height * 0.39f), textWidth = width - iconRoom - height * 0.4f;
+        var text = Heading(textName, label, fontSize, textWidth, height * 0.6f, tone.Dark);
         var button = Plate(name, $"Kit/button-{tone.Name}", width, height).With(text.At(iconRoom / 2, lift));
         if (icon != null)
             button.With(Icon(icon, height * 0.64f).At(Anchor.Left, height * 0.56f, lift));
@@ -23,7 +24,8 @@ public static partial class Kit
     }
 
     /// <summary>A button that plays a video.</summary>
-    public static Node VideoButton(string name, string label, float width = 400, float height = 104, string textName = "Text") =>
+    public static Node VideoButton(
+        string name, string label, float width = 400, float height = 104, string textName = "Text") =>
         Button(name, label, Theme.Magic, width, height, "Icons/video", textName);
 
     /// <summary>A round button with an icon "Image_Icon".</summary>
@@ -48,5 +50,6 @@ public static partial class Kit
 
     private static Node Pressable(this Node node, ButtonLook look) => node.TakingPointer().With(new Button(), look);
 
-    private static Node Icon(string sprite, float size) => Picture("Image_Icon", sprite, size / App.Sprites[sprite].Size.X);
+    private static Node Icon(string sprite, float size) =>
+        Picture("Image_Icon", sprite, size / App.Sprites[sprite].Size.X);
 }

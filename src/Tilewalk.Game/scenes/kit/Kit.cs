@@ -13,7 +13,7 @@ public static partial class Kit
     public static Node Screen(BaseUI screen, params IEnumerable<Node> children) =>
         new Node().With(new Canvas(), new CanvasGroup(), screen).With(children);
 
-    /// <summary>A framed pop-up under a ribbon. Its content has room from 110 below its top to 50 inside its other edges.</summary>
+    /// <summary>A framed pop-up under a ribbon. Content fits 110 below its top and 50 inside its other edges.</summary>
     public static Node PopUp(PopUp screen, string title, float height, params IEnumerable<Node> content) =>
         BarePopUp(screen, PopUpWidth, height, [Frame(), Ribbon(title), .. content]);
 
@@ -28,7 +28,8 @@ public static partial class Kit
     public static Node Frame() => Plate("Image_Frame", "Kit/frame", 0, 0).Stretched().TakingPointer();
 
     /// <summary>A title across its parent's top edge, in coral, gold or sky.</summary>
-    public static Node Ribbon(string title, Tone? tone = null, string name = "Image_Title", string textName = "Text_Title")
+    public static Node Ribbon(
+        string title, Tone? tone = null, string name = "Image_Title", string textName = "Text_Title")
     {
         tone ??= Theme.Warn;
         return Picture(name, $"Kit/ribbon-{tone.Name}").At(Anchor.Top, 0, -14)
@@ -74,12 +75,14 @@ public static partial class Kit
         Plate(name, highlighted ? "Kit/row-gold" : "Kit/row", width, height);
 
     /// <summary>Body text: ink on paper.</summary>
-    public static Node Label(string name, string text, float size, float width, float height, Vector2? alignment = null) =>
+    public static Node Label(
+        string name, string text, float size, float width, float height, Vector2? alignment = null) =>
         new Node(name).Sized(width, height)
             .With(new Text(text, size) { Color = Theme.Ink, Alignment = alignment ?? Anchor.Center });
 
     /// <summary>White lettering with a round dark outline and a small drop, legible on anything.</summary>
-    public static Node Heading(string name, string text, float size, float width, float height, Color? outline = null) =>
+    public static Node Heading(
+        string name, string text, float size, float width, float height, Color? outline = null) =>
         new Node(name).Sized(width, height).With(new Text(text, size)
         {
             OutlineWidth = MathF.Round(1.5f + size / 16),
@@ -99,7 +102,8 @@ public static partial class Kit
     public static Node Badge(string name, string textName, string text, float width = 56, Tone? tone = null)
     {
         tone ??= Theme.Warn;
-        return Plate(name, $"Kit/badge-{tone.Name}", width, 44).With(Heading(textName, text, 26, width - 6, 36, tone.Dark));
+        return Plate(name, $"Kit/badge-{tone.Name}", width, 44)
+            .With(Heading(textName, text, 26, width - 6, 36, tone.Dark));
     }
 
     /// <summary>An amount on a dark pill, with its icon "Image_Icon" over the left end.</summary>
@@ -119,7 +123,8 @@ public static partial class Kit
 
     /// <summary>A paper bubble whose tail points down.</summary>
     public static Node Bubble(string name, float width, float height) =>
-        Plate(name, "Kit/bubble", width, height).With(Picture("Image_Tail", "Kit/bubble-tail").At(Anchor.Bottom, 0, -4));
+        Plate(name, "Kit/bubble", width, height)
+            .With(Picture("Image_Tail", "Kit/bubble-tail").At(Anchor.Bottom, 0, -4));
 
     /// <summary>A view onto content that is taller than it.</summary>
     public static Node Scroll(string name, float width, float height, Node content) =>

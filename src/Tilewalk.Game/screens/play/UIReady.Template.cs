@@ -22,7 +22,11 @@ public sealed partial class UIReady
         Kit.TileFan(0.78f, 18, 8, 30).Bobbing(8),
         Kit.Group("Container_Chest",
             Kit.Rays("Image_Rays", 520),
-            Kit.Picture("Image_Chest", "Rewards/chest-large", 1.4f).At(0, 26).Bobbing(8)));
+            Kit.Picture("Image_Chest", "Rewards/chest-large", 1.4f).At(0, 26).Bobbing(8),
+            Coin().At(-176, 22),
+            Coin().At(176, 22)));
+
+    private static Node Coin() => Kit.Picture("Image_Coin", "Icons/gold", 0.7f).With(new Rotate());
 
     private static Node Title(string name, string ribbon) => Kit.Picture(name, ribbon).At(Anchor.Top, 0, -14);
 

@@ -19,7 +19,7 @@ public sealed class HudAidTests
 
     [Theory]
     [MemberData(nameof(Aids))]
-    public void An_aid_is_used_from_stock_and_then_bought_for_its_price(string widget, string key, int price, string sound)
+    public void An_aid_is_used_from_stock_and_then_bought(string widget, string key, int price, string sound)
     {
         using var game = WithStock(1, gold: price);
         int uses = 0;

@@ -27,7 +27,8 @@ public sealed class HudTests
         {
             GameManager.Instance.EnterGame(level);
             game.WaitUntil(() => game.CanPlay).Sounds.Clear();
-            var (markers, fill) = (game.Find("Container_StarBar").Children, game.Find("Image_StarBar").Child<Image>("Fill"));
+            var markers = game.Find("Container_StarBar").Children;
+            var fill = game.Find("Image_StarBar").Child<Image>("Fill");
             foreach (var (marker, score) in markers.Zip(Data.StarScoreList))
             {
                 Data.CurrentScore = score - 1;
@@ -89,7 +90,7 @@ public sealed class HudTests
 
         game.Tap("Button_Continue").Wait(CardConfig.Instance.eyeTime);
         Assert.Equal((0, 0f), (Data.ComboLevel, Fill("Image_TimeCombo")));
-        Assert.False(game.Sees("Container_Ice") || game.Sees("Image_IceProgressBar") || game.Sees("Image_EyeProgressBar"));
+        Assert.DoesNotContain(["Container_Ice", "Image_IceProgressBar", "Image_EyeProgressBar"], game.Sees);
     }
 
     [Fact]
@@ -136,12 +137,13 @@ public sealed class HudTests
         var room = new Rect(new Vector2(0, 250), new Vector2(Screen.Width, Screen.Height - 200));
         using var game = Play.Map(31);
         var extents = Data.TotalLevelsList.ToDictionary(level => level, level => Extent(LevelData.Read(level)));
-        foreach (int level in new[] { extents.MaxBy(each => each.Value.X).Key, extents.MaxBy(each => each.Value.Y).Key })
+        int widest = extents.MaxBy(each => each.Value.X).Key, tallest = extents.MaxBy(each => each.Value.Y).Key;
+        foreach (int level in (int[])[widest, tallest])
         {
             GameManager.Instance.EnterGame(level);
             game.WaitUntil(() => game.CanPlay);
             Assert.All(CardManager.Instance.Tiles.Select(Player.BoundsOf), tile =>
-                Assert.True(room.Contains(tile.Min) && room.Contains(tile.Max), $"Level {level} has a tile at {tile}."));
+                Assert.True(room.Contains(tile.Min) && room.Contains(tile.Max), $"Level {level}: a tile at {tile}."));
         }
 
         var hud = UIManager.Instance.GetUIByName(UI_GAME)!.Node;
