@@ -88,9 +88,11 @@ internal sealed class Compositor
     {
         state.CanvasOrder = canvas.SortingOrder ?? state.CanvasOrder ?? 0;
         if (canvas.Camera is { } camera)
+        {
             state.Camera = camera;
             state.Transform = canvas.Node.LocalToWorld * camera.WorldToScreen;
             state.Reachable = true;
+        }
     }
 
     private void Place(Graphic graphic, Camera camera, in Inherited state)

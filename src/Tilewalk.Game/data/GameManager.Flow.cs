@@ -12,12 +12,12 @@ public sealed partial class GameManager
 
     private static GuideDataModel Guide => GuideDataModel.Instance;
 
-    private static bool InputGate { set => InputControlManager.Instance.IsEnable = value; }
-
     public void EnterGame(int levelID)
     {
         Guide.Abandon();
-        (IsGame, InGame, InputGate) = (false, true, false);
+        IsGame = false;
+        InGame = true;
+        InputControlManager.Instance.IsEnable = false;
         Board.Abandon();
         Data.ResultStatus = ResultStatus.None;
         UI.ShowFade(FadeTime, () =>
@@ -45,14 +45,17 @@ public sealed partial class GameManager
     public void EnterMainMenu()
     {
         Guide.Abandon();
-        (IsGame, InGame, InputGate) = (false, false, false);
+        IsGame = false;
+        InGame = false;
+        InputControlManager.Instance.IsEnable = false;
         Board.Abandon();
         UI.ShowFade(FadeTime, ShowMap);
     }
 
     private void ShowMap()
     {
-        (InGame, InputGate) = (false, false);
+        InGame = false;
+        InputControlManager.Instance.IsEnable = false;
         UI.Close(DataModel.UI.UI_GAME);
         UI.Close(DataModel.UI.UI_RESULT);
         UI.Close(DataModel.UI.UI_SETTING);
@@ -65,7 +68,8 @@ public sealed partial class GameManager
 
     private void LoadLevel(int levelID, float fadeTime)
     {
-        (CameraManager.Instance.Enable, InputGate) = (true, false);
+        CameraManager.Instance.Enable = true;
+        InputControlManager.Instance.IsEnable = false;
         Data.CurrentLevel = levelID;
         Board.UnLoadAllCards();
         Board.LoadAllCards(levelID);
@@ -102,7 +106,7 @@ public sealed partial class GameManager
         if (InGame)
             return;
 
-        InputGate = true;
+        InputControlManager.Instance.IsEnable = true;
         if (Guide.GuideInChapterCheck(once: false))
             Guide.DoCurrentChapterGuide();
     }

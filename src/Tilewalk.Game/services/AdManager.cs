@@ -30,8 +30,6 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     /// <summary>The label of the level being played.</summary>
     public static string CurrentLevelLabel => LevelFormat($"{DataModel.Instance.CurrentLevel:0000}");
 
-    private static bool InputGate { set => InputControlManager.Instance.IsEnable = value; }
-
     /// <summary>A level's label in analytics keys, such as CHR00_LEVEL0007.</summary>
     public static string LevelFormat(string levelID) => $"CHR{GetChapterIndex(int.Parse(levelID)):00}_LEVEL{levelID}";
 
@@ -96,7 +94,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
     public void ShowFullScreen()
     {
-        InputGate = false;
+        InputControlManager.Instance.IsEnable = false;
         if (!IsPlayReward)
             _adapter?.ShowInterstitial();
     }
@@ -104,7 +102,8 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     public void ShowRewardedVedio()
     {
         ZDebug.Log("==ShowRewardedVedio");
-        (InputGate, IsPlayReward) = (false, true);
+        InputControlManager.Instance.IsEnable = false;
+        IsPlayReward = true;
         _adapter?.ShowRewarded();
     }
 
@@ -132,7 +131,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
     private void InterstitialShowEventHandler(bool succ)
     {
-        InputGate = true;
+        InputControlManager.Instance.IsEnable = true;
         ZDebug.Log($"Show OK {succ}   {InterstitialPlayEventHandler != null}");
         if (!IsAppLeave)
         {
@@ -147,19 +146,21 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
             _adapter?.CreateInterstitial();
     }
 
-    private static void InterstitialLoadEventHandler(bool succ) => InputGate = true;
+    private static void InterstitialLoadEventHandler(bool succ) => InputControlManager.Instance.IsEnable = true;
 
     private void RewardShowEventHandler(bool succ)
     {
         ZDebug.LogError($"RewardShowEventHandler {succ}");
-        (IsPlayReward, InputGate) = (false, true);
+        IsPlayReward = false;
+        InputControlManager.Instance.IsEnable = true;
         RewardPlayEventHandler?.Invoke(succ);
         RewardPlayEventHandler = null;
     }
 
     private void RewardCloseEventHandler(bool succ)
     {
-        (IsPlayReward, InputGate) = (false, true);
+        IsPlayReward = false;
+        InputControlManager.Instance.IsEnable = true;
         RewardShutDownEventHandler?.Invoke(succ);
         RewardShutDownEventHandler = null;
     }

@@ -8,6 +8,9 @@ public sealed partial class Player
         UIManager.Instance.GetUIByName(DataModel.UI.UI_LEVELS) != null
         && UIManager.Instance.GetUIByName(DataModel.UI.UI_LOADING) == null;
 
+    /// <summary>The map is up and nothing covers it.</summary>
+    public bool IsOnMap => Shows(DataModel.UI.UI_LEVELS) && CanTap("Button_Lucky");
+
     /// <summary>Whether the screen of a path is visible.</summary>
     public bool Shows(string screenPath) =>
         UIManager.Instance.GetUIByName(screenPath) is { IsShowing: true } screen && screen.Node.Get<Canvas>().Enabled;
@@ -29,9 +32,26 @@ public sealed partial class Player
             .Select(placed => placed.Graphic).OfType<Text>().Select(text => text.Value)];
 
     /// <summary>Whether a tap on a control would reach it and be answered.</summary>
-    public bool CanTap(string name) => Look(name, _ => true) is { } node && CanTap(node);
+    public bool CanTap(string name) => FirstTappable(name) != null;
 
-    public bool CanTap(Node node) => ObstacleTo(node) == null && node.FindAbove<Button>() is { Answers: true };
+    public bool CanTap(Node node) => node.FindAbove<Button>() is { Answers: true } && ObstacleTo(node) == null;
+
+    /// <summary>The first of some controls that a tap would reach and that would answer.</summary>
+    public Node? FirstTappable(params ReadOnlySpan<string> names)
+    {
+        var shown = Runtime.Scene.Compose();
+        foreach (string name in names)
+        {
+            if (Look(shown, name, _ => true) is { } node && CanTap(node))
+                return node;
+        }
+
+        return null;
+    }
+
+    /// <summary>Every button that a tap would reach and that would answer.</summary>
+    public List<Button> TappableButtons() =>
+        Runtime.Scene.Root.GetAllInTree<Button>().FindAll(button => button.IsRunning && CanTap(button.Node));
 
     /// <summary>The middle of a node of the interface, on the screen.</summary>
     public static Vector2 PointOf(Node node) => node.WorldBounds.Center + Screen.Bounds.Center;
@@ -44,10 +64,11 @@ public sealed partial class Player
     public static bool IsVisible(PlacedGraphic placed) =>
         placed.Pen.Opacity * placed.Graphic.Alpha > 0.01f && placed.Bounds.Overlaps(placed.Pen.Clip);
 
-    private Node? Look(string name, Func<PlacedGraphic, bool> counts)
+    private Node? Look(string name, Func<PlacedGraphic, bool> counts) => Look(Runtime.Scene.Compose(), name, counts);
+
+    private static Node? Look(ReadOnlySpan<PlacedGraphic> shown, string name, Func<PlacedGraphic, bool> counts)
     {
         string[] names = name.Split('/');
-        var shown = Runtime.Scene.Compose();
         for (int i = shown.Length - 1; i >= 0; i--)
         {
             if (Match(shown[i].Graphic.Node, names) is { } node && counts(shown[i]))

@@ -37,9 +37,9 @@ public sealed partial class Player
             return this;
         if (CanPlay && Board.FindFreePair() is var (first, second))
             return PointOn(Board.Selected == first ? second : first) is { } point ? TapAt(point) : this;
-        if (Array.Find(WaysOn, CanTap) is { } way)
+        if (FirstTappable(WaysOn) is { } way)
             return Tap(way);
-        if (!Shows(DataModel.UI.UI_LEVELS) || !CanTap("Button_Lucky") || !Map.IsStill)
+        if (!IsOnMap || !Map.IsStill)
             return this;
 
         int next = DataModel.Instance.UnLockedMaxLevel;

@@ -36,7 +36,7 @@ public sealed class Campaign : IDisposable
     /// <summary>Plays on until a level has been won and the map is back.</summary>
     public void Win(int level)
     {
-        bool IsWon() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _player.IsOnMap;
+        bool IsWon() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.IsOnMap;
 
         _player.PlayUntil(IsWon, PatiencePerLevel, $"level {level}");
         _game.Host.Forget();

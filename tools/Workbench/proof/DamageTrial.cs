@@ -129,13 +129,13 @@ public sealed partial class DamageTrial(int seed)
             if (game.CanTap(button))
                 game.Tap(button);
             player.WantsMap = true;
-            player.PlayUntil(() => player.IsOnMap || GameManager.Instance.InGame, patience: 3600, "the map");
+            player.PlayUntil(() => game.IsOnMap || GameManager.Instance.InGame, patience: 3600, "the map");
         }
 
         player.WantsMap = false;
         bool IsOver() => DataModel.Instance.CurrentScore > 0 || hasGivenUp?.Invoke() == true;
         player.PlayUntil(IsOver, patience: 600, "a pair");
         player.WantsMap = true;
-        player.PlayUntil(() => player.IsOnMap, patience: 600, "the way back");
+        player.PlayUntil(() => game.IsOnMap, patience: 600, "the way back");
     }
 }

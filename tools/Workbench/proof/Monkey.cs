@@ -81,8 +81,7 @@ public sealed class Monkey : IDisposable
 
     private void TapAControl()
     {
-        var controls = _game.Runtime.Scene.Root.GetAllInTree<Button>()
-            .FindAll(button => button.IsRunning && _game.CanTap(button.Node));
+        var controls = _game.TappableButtons();
         if (controls.Count == 0)
         {
             _game.Step();
@@ -129,7 +128,7 @@ public sealed class Monkey : IDisposable
         bool HasWon() => _game.Shows(DataModel.UI.UI_RESULT) && DataModel.Instance.ResultStatus == ResultStatus.Success;
 
         _player.WantsMap = true;
-        _player.PlayUntil(() => _game.HasLoaded && _player.IsOnMap, patience: 300, "the map");
+        _player.PlayUntil(() => _game.HasLoaded && _game.IsOnMap, patience: 300, "the map");
         _player.WantsMap = false;
         _player.PlayUntil(HasWon, patience: 1800, "a win");
         Audit();

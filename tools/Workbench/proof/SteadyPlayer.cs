@@ -19,9 +19,6 @@ public sealed class SteadyPlayer(Player game, int seed)
     /// <summary>Runs before each pair is taken.</summary>
     public Action? BeforePair { get; init; }
 
-    /// <summary>The map is up and nothing covers it.</summary>
-    public bool IsOnMap => game.Shows(DataModel.UI.UI_LEVELS) && game.CanTap("Button_Lucky");
-
     private static DataModel Data => DataModel.Instance;
     private static CardManager Board => CardManager.Instance;
 
@@ -54,7 +51,7 @@ public sealed class SteadyPlayer(Player game, int seed)
             TapFirst(Answers(top));
         else if (game.CanPlay && !game.InSpotlight)
             PlayBoard();
-        else if (IsOnMap && Player.Map.IsStill && InputControlManager.Instance.IsEnable && !WantsMap)
+        else if (game.IsOnMap && Player.Map.IsStill && InputControlManager.Instance.IsEnable && !WantsMap)
             GoToLevel(NextLevel);
     }
 
@@ -62,7 +59,7 @@ public sealed class SteadyPlayer(Player game, int seed)
 
     private bool TapFirst(params string[] buttons)
     {
-        string? button = Array.Find(buttons, game.CanTap);
+        var button = game.FirstTappable(buttons);
         if (button != null)
             game.Tap(button);
         return button != null;

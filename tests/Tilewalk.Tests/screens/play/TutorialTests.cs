@@ -203,8 +203,7 @@ public sealed class TutorialTests
 
     private static void TapAnything(Player game, Random whim)
     {
-        var buttons = game.Runtime.Scene.Root.GetAllInTree<Button>()
-            .FindAll(button => button.IsRunning && game.CanTap(button.Node));
+        var buttons = game.TappableButtons();
         game.TapAt(buttons.Count > 0 && whim.Next(3) > 0
             ? Player.PointOf(buttons[whim.Next(buttons.Count)].Node)
             : new Vector2(whim.Next(Screen.Width), whim.Next(Screen.Height)));
