@@ -94,7 +94,8 @@ public sealed partial class CardManager
 
     private void StartCombo()
     {
-        int level = Data.ComboLevel = Math.Min(Data.ComboLevel + 1, Config.ComboTimeLimit.Count - 1);
+        int level = Math.Min(Data.ComboLevel + 1, Config.ComboTimeLimit.Count - 1);
+        Data.ComboLevel = level;
         _comboLeftTime = Config.ComboTimeLimit[level - 1];
         if (level == MissionCombo)
             MissionDataModel.Instance.DelCombo5Use?.Invoke();

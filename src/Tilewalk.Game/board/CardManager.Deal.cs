@@ -26,8 +26,9 @@ public sealed partial class CardManager
         var freePoints = FreeTiles.ToLookup(card => card.Layer, card => card.Index);
         var layers = cards.GroupBy(card => card.Layer, card => card.Index)
             .OrderByDescending(layer => layer.Key).ToArray();
-        float underChance = ChapterDataModel.Instance.NeedPrologue ? 0
-            : auto ? Config.cardProbability : Config.cardProbability2;
+        float underChance = auto ? Config.cardProbability : Config.cardProbability2;
+        if (ChapterDataModel.Instance.NeedPrologue)
+            underChance = 0;
 
         // Each tile's footprint stays where it is until the tile is dealt.
         foreach (var card in cards)

@@ -21,7 +21,8 @@ public sealed partial class CardManager
     /// <summary>Backs away from tiles that are bound for places beyond the view, with zoom on or off.</summary>
     private void KeepTilesInView()
     {
-        if (WidenedToTiles(_nowBound) is var area && area != _nowBound)
+        var area = WidenedToTiles(_nowBound);
+        if (area != _nowBound)
             Fit(area, force: true);
     }
 

@@ -64,7 +64,8 @@ public sealed partial class CardManager
         Abandon();
         Data.GangScoreUsedByUI.Clear();
         View.HideBoard();
-        (_movingQueueLeftNum, _inGang, _totalCardNum, _currentCardsNum) = (0, false, 0, 0);
+        _movingQueueLeftNum = _totalCardNum = _currentCardsNum = 0;
+        _inGang = false;
 
         _currentAllLevelsCards.Clear();
         _currentAllLayerDict.Clear();

@@ -169,11 +169,16 @@ public sealed partial class CardManager
         return isSame;
     }
 
-    private void OnFlightStart() => (_movingQueueLeftNum, _canPlayBack) = (_movingQueueLeftNum + 1, false);
+    private void OnFlightStart()
+    {
+        _movingQueueLeftNum++;
+        _canPlayBack = false;
+    }
 
     private void OnFlightEnd(Action? action)
     {
-        (_movingQueueLeftNum, _canPlayBack) = (_movingQueueLeftNum - 1, true);
+        _movingQueueLeftNum--;
+        _canPlayBack = true;
         CheckCameraPos(force: false, isStart: false);
         action?.Invoke();
         DecideOnceSettled();

@@ -44,8 +44,10 @@ public sealed partial class CardManager
         if (FreeTiles.Count() < 2)
         {
             _reshaped = true;
-            if (UsedFallback = TryLayOutTwoWide(cards))
+            UsedFallback = TryLayOutTwoWide(cards);
+            if (UsedFallback)
                 return;
+
             UncoverSecondTile();
         }
 
@@ -67,8 +69,9 @@ public sealed partial class CardManager
     {
         Play(DataModel.Sound.Sound_SHUFFLE);
         KeepTilesInView();
-        foreach (var card in cards)
-            EffectMoveTo(card, ShuffleTime, card == cards[^1] ? () => CheckCameraPos(_reshaped, false) : null);
+        foreach (var card in cards.SkipLast(1))
+            EffectMoveTo(card, ShuffleTime, onArrival: null);
+        EffectMoveTo(cards[^1], ShuffleTime, () => CheckCameraPos(force: _reshaped, isStart: false));
 
         yield return Wait.Seconds(ShuffleTime);
         SetPlayable(true);
@@ -111,7 +114,8 @@ public sealed partial class CardManager
             return false;
 
         MoveCardsLogicalTo(card, open[FindClosestIndex(card.Index, open)], layer);
-        return _reshaped = true;
+        _reshaped = true;
+        return true;
     }
 
     /// <summary>Lays all tiles on the bottom layer in rows of two, where each is free, if the grid has room.</summary>
@@ -123,7 +127,11 @@ public sealed partial class CardManager
 
         cards.ForEach(RemoveCardsOnlyData);
         foreach (var (i, card) in cards.Index())
-            Put(card, (i / 2 * 2 + 1) * Columns + middle + i % 2 * 2, layer: 0);
+        {
+            var (row, side) = Math.DivRem(i, 2);
+            Put(card, (2 * row + 1) * Columns + middle + 2 * side, layer: 0);
+        }
+
         UpdateUseableStatusByData();
         return true;
     }

@@ -54,8 +54,6 @@ public sealed partial class CardManager : Singleton<CardManager>, IManager
         centre - Columns, centre, centre + Columns,
     ];
 
-    private static void Play(string sound) => AudioManager.Instance.PlaySE(sound);
-
     /// <summary>Opens or closes the input gate and the HUD's buttons together.</summary>
     private static void SetPlayable(bool playable)
     {

@@ -119,7 +119,9 @@ public sealed partial class DataModel
 
     private void LockShopTimeReward()
     {
-        (ShopTimeRewadTimeDeadLine, ShopTimeRewadTimeShowedTimes, _shopTimeRewadTimeTimeCount) = (NoDeadline, 0, 0);
+        ShopTimeRewadTimeDeadLine = NoDeadline;
+        ShopTimeRewadTimeShowedTimes = 0;
+        _shopTimeRewadTimeTimeCount = 0;
         ShopTimeRewardAvailable = false;
     }
 

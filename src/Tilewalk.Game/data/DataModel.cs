@@ -9,7 +9,7 @@ public sealed partial class DataModel : Singleton<DataModel>
     /// <summary>An aid of which the player has this many is never used up.</summary>
     public const int UnlimitedAids = 1000;
 
-    /// <summary>The best that a level can be won with.</summary>
+    /// <summary>The most stars that a level can be won with.</summary>
     public const int MostStars = 3;
 
     /// <summary>The time of a level that has never been won.</summary>

@@ -37,7 +37,8 @@ public sealed partial class GameManager
     /// <summary>Takes a new player from the loading screen straight into the first level.</summary>
     public void EnterFirstLevel() => UI.ShowFade(FirstLaunchFadeTime, () =>
     {
-        (IsGame, InGame) = (false, true);
+        IsGame = false;
+        InGame = true;
         LoadLevel(1, FirstLaunchFadeTime);
         UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
     });

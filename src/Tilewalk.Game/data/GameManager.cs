@@ -101,10 +101,12 @@ public sealed partial class GameManager : SingletonMono<GameManager>
     private static void GrantTestProgress(int startLevel)
     {
         App.Store.Clear();
-        (Data.UnLockedMaxLevel, Data.CurrentLevel, Data.TotalGold) = (startLevel, startLevel - 1, 9999);
+        Data.UnLockedMaxLevel = startLevel;
+        Data.CurrentLevel = startLevel - 1;
+        Data.TotalGold = 9999;
         for (int level = 1; level <= startLevel; level++)
         {
-            Data.SetLevelStarNum(level, 3);
+            Data.SetLevelStarNum(level, DataModel.MostStars);
             Data.SetLevelTime(level, 3);
         }
     }

@@ -27,8 +27,6 @@ public abstract class PopUp : BaseUI
     /// <summary>Whether the buttons answer. It is true again at each opening.</summary>
     protected bool TakesTaps { set => Node.Get<CanvasGroup>().Interactable = value; }
 
-    protected static void Play(string sound) => AudioManager.Instance.PlaySE(sound);
-
     /// <summary>Lets play run again, unless another pop-up is still up.</summary>
     protected static void ResumePlay() => GameManager.Instance.IsGame = UIManager.Instance.PopUps.Count == 0;
 

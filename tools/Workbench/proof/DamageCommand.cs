@@ -7,9 +7,9 @@ public static class DamageCommand
 {
     public static Command Create()
     {
-        var kills = Options.WithDefault("--kills", 200, "Games to kill.");
-        var files = Options.WithDefault("--files", 1000, "Damaged saves and files to try.");
-        var seed = Options.WithDefault("--seed", 1, "The seed of the first damage.");
+        var kills = CommandOptions.WithDefault("--kills", 200, "Games to kill.");
+        var files = CommandOptions.WithDefault("--files", 1000, "Damaged saves and files to try.");
+        var seed = CommandOptions.WithDefault("--seed", 1, "The seed of the first damage.");
         var victim = new Option<string>("--victim") { Hidden = true };
         var command = new Command("damage", "Kills the game and damages its files, and checks what is left.")
         {

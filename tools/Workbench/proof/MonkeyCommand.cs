@@ -10,10 +10,10 @@ public static class MonkeyCommand
 
     public static Command Create()
     {
-        var runs = Options.WithDefault("--runs", 50, "Runs to make.");
-        var minutes = Options.WithDefault("--minutes", 10f, "Game time in each run.");
-        var seed = Options.WithDefault("--seed", 1, "The seed of the first run.");
-        var jobs = Options.WithDefault("--jobs", Environment.ProcessorCount, "Processes to use.");
+        var runs = CommandOptions.WithDefault("--runs", 50, "Runs to make.");
+        var minutes = CommandOptions.WithDefault("--minutes", 10f, "Game time in each run.");
+        var seed = CommandOptions.WithDefault("--seed", 1, "The seed of the first run.");
+        var jobs = CommandOptions.WithDefault("--jobs", Environment.ProcessorCount, "Processes to use.");
         var command = new Command("monkey", "Abuses the game at random and checks that it holds.")
         {
             runs, minutes, seed, jobs,

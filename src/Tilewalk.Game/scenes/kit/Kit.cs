@@ -99,12 +99,8 @@ public static partial class Kit
     }
 
     /// <summary>A count on the corner of something, in coral or green.</summary>
-    public static Node Badge(string name, string textName, string text, float width = 56, Tone? tone = null)
-    {
-        tone ??= Theme.Warn;
-        return Plate(name, $"Kit/badge-{tone.Name}", width, 44)
-            .With(Heading(textName, text, 26, width - 6, 36, tone.Dark));
-    }
+    public static Node Badge(string name, string textName, string text, float width = 56) =>
+        Plate(name, "Kit/badge-coral", width, 44).With(Heading(textName, text, 26, width - 6, 36, Theme.Warn.Dark));
 
     /// <summary>An amount on a dark pill, with its icon "Image_Icon" over the left end.</summary>
     public static Node Chip(string name, string icon, string textName, string text, float width = 190) =>

@@ -12,12 +12,12 @@ public sealed record Aid(string Name, string Widget, int Type, StuckType Offer, 
     public const int FirstHelpTopic = 2;
 
     public static readonly Aid Hint =
-        new("hint", "Tips", RewardType.Hint, StuckType.Hint, board => board.ShowHintsEffect(false));
+        new("hint", "Tips", RewardType.Hint, StuckType.Hint, board => board.ShowHintsEffect(needAnim: false));
     public static readonly Aid Ice = new("ice", "Ice", RewardType.Ice, StuckType.Ice, board => board.StartIce());
     public static readonly Aid Eye =
         new("eye", "Eye", RewardType.Eye, StuckType.Eye, board => board.StartGoldenEyes(-1));
     public static readonly Aid Shuffle =
-        new("shuffle", "Shuffle", RewardType.Shuffle, StuckType.Shuffle, board => board.Shuffle(false));
+        new("shuffle", "Shuffle", RewardType.Shuffle, StuckType.Shuffle, board => board.Shuffle(auto: false));
 
     /// <summary>In the order of their buttons, their prices and their help levels.</summary>
     public static readonly Aid[] All = [Hint, Ice, Eye, Shuffle];

@@ -108,7 +108,8 @@ public sealed partial class UIGame
 
     private void HideQuickBuyBoard()
     {
-        (_quickAid, _quickBuyCanvas.TakesPointer) = (null, false);
+        _quickAid = null;
+        _quickBuyCanvas.TakesPointer = false;
         _quickBuyCanvas.Node.StopTweens();
         _quickBuyCanvas.TweenAlpha(0, 0.1f);
         _quickBuyContainer.TweenY(0, 0.4f);
@@ -163,7 +164,8 @@ public sealed partial class UIGame
 
     private void ShowRateReward(int type, int num)
     {
-        var (rateTips, aid) = (Node.Child("Container_RateTips"), type == RewardType.Hint ? Aid.Hint : Aid.Shuffle);
+        var aid = type == RewardType.Hint ? Aid.Hint : Aid.Shuffle;
+        var rateTips = Node.Child("Container_RateTips");
         rateTips[0].Get<Image>().Show(App.Sprites[aid.Icon]);
         rateTips[1].Get<Text>().Value = $"X{num}";
         rateTips.At(-46, 803).Active = true;

@@ -112,7 +112,8 @@ public sealed partial class UIGame
     {
         var frozenLine = Node.Child("Effect_FrozenLine");
         frozenLine.StopTweens();
-        (frozenLine.WorldPosition, frozenLine.Active) = (_aids[Aid.Ice.Slot].Node.WorldPosition, true);
+        frozenLine.WorldPosition = _aids[Aid.Ice.Slot].Node.WorldPosition;
+        frozenLine.Active = true;
         frozenLine.TweenWorldPosition(_imgCombo.Node.WorldPosition, 0.5f).Eased(Ease.InCubic).OnComplete(() =>
         {
             frozenLine.Active = false;
@@ -139,7 +140,11 @@ public sealed partial class UIGame
 
         public float Left { get; private set; }
 
-        public void Start(float seconds) => (_total, Left, fill.FillAmount) = (seconds, seconds, seconds > 0 ? 1 : 0);
+        public void Start(float seconds)
+        {
+            Left = _total = seconds;
+            fill.FillAmount = seconds > 0 ? 1 : 0;
+        }
 
         /// <summary>Takes this frame off the time; true in the frame that ends it.</summary>
         public bool RunsOut()

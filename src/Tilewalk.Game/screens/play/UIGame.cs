@@ -78,7 +78,10 @@ public sealed partial class UIGame : BaseUI
         RunTimers();
     }
 
-    private static void Play(string sound) => AudioManager.Instance.PlaySE(sound);
+    // Each marker of the star bar is a socket that holds its star and that star's burst.
+    private static Node StarOf(Node marker) => marker[0];
+
+    private static Particles BurstOf(Node marker) => marker[1].Get<Particles>();
 
     private static void OnClickPause()
     {
@@ -96,13 +99,12 @@ public sealed partial class UIGame : BaseUI
             _top.Child<Text>(name).Value = $"{digit}";
     }
 
-    // Each marker is a socket that holds its star and that star's burst.
     private void ResetStarBar()
     {
         foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
         {
             marker.X = _starBar.Area.Width * score / Data.StarScoreList[^1];
-            marker[0].Active = false;
+            StarOf(marker).Active = false;
         }
 
         UpdateStarBar();
@@ -117,11 +119,11 @@ public sealed partial class UIGame : BaseUI
 
         foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
         {
-            if (Data.CurrentScore < score || marker[0].Active)
+            if (Data.CurrentScore < score || StarOf(marker).Active)
                 continue;
 
-            marker[0].Active = true;
-            marker[1].Get<Particles>().Play();
+            StarOf(marker).Active = true;
+            BurstOf(marker).Play();
             AudioManager.Instance.PlaySE(DataModel.Sound.SOUND_STARGET, isParallel: false);
         }
     }
