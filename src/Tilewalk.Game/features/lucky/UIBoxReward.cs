@@ -50,6 +50,7 @@ public sealed partial class UIBoxReward : PopUp
     {
         ShowChest(4);
         Root.Child("Flash").Active = Root.Child("Container_Reward").Active = true;
+        Play(DataModel.Sound.Sound_LUCKYGET);
     }
 
     private void OnClickExit()
