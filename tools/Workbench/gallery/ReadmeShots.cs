@@ -14,7 +14,7 @@ public static class ReadmeShots
     [Shots]
     public static void Result(Gallery gallery)
     {
-        using var game = Play.Level(62, host => host.Save["ConsecutiveWinRecord"] = "60").WithoutAdverts();
+        using var game = Play.Level(62).WithoutAdverts();
         var player = new Proof.SteadyPlayer(game, seed: 1);
         player.PlayUntil(() => game.Shows(DataModel.UI.UI_RESULT), patience: 600, "a win");
         gallery.Take("result", game.Wait(1.55f));
