@@ -54,6 +54,7 @@ internal static class Launcher
             using var runtime = starting.GetAwaiter().GetResult();
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);
+            window.Rehearse();
             painting.GetAwaiter().GetResult();
             WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly);
             window.Play(runtime);

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>Returns to the system what a burst of work has left behind. Left alone, both heaps would sit on it.</summary>
+/// <summary>Returns to the system what a burst of work has left behind, which both heaps would sit on.</summary>
 internal static unsafe class SpareMemory
 {
     /// <summary>Stops every thread for a moment, so it is only for the time in which the game is loading.</summary>

@@ -59,6 +59,15 @@ internal sealed class MainWindow : Xna.Game
         return (9 * steps, 16 * steps);
     }
 
+    /// <summary>Draws a letter unseen, so that the driver has built its shaders before the first real frame.</summary>
+    public void Rehearse()
+    {
+        var list = new DrawList();
+        var pen = new Pen(Matrix3x2.Identity, Opacity: 1, Screen.Bounds);
+        list.AddGlyph(pen, new Glyph('T', Text.SmallestSize, Outline: 1), Screen.Bounds.Center, Color.White);
+        _renderer.Draw(list, Stage);
+    }
+
     /// <summary>Shows the game until the window is closed.</summary>
     public void Play(Runtime runtime)
     {

@@ -4,7 +4,7 @@ using System.Reflection;
 
 namespace Tilewalk.Workbench.Bench;
 
-/// <summary><c>workbench bench</c>: measures the game against its targets, and against yardsticks from the same run.</summary>
+/// <summary><c>workbench bench</c>: measures the game against its targets and yardsticks of the same run.</summary>
 public static class BenchCommand
 {
     // Whatever is compared with a yardstick takes turns with it, so that both meet the same load on the machine.
@@ -14,9 +14,13 @@ public static class BenchCommand
 
     public static Command Create()
     {
-        var only = new Option<string[]>("--only") { Description = "Only these topics.", AllowMultipleArgumentsPerToken = true };
+        var only = new Option<string[]>("--only")
+        {
+            Description = "Only these topics.",
+            AllowMultipleArgumentsPerToken = true,
+        };
         only.AcceptOnlyFromAmong([.. Topics.Select(NameOf)]);
-        var command = new Command("bench", "Measures speed and memory. It needs a Release build and a display.") { only };
+        var command = new Command("bench", "Measures speed and memory; needs -c Release and a display.") { only };
         command.SetAction(args => Run(args.GetValue(only) ?? []));
         return command;
     }
@@ -52,19 +56,20 @@ public static class BenchCommand
         }
 
         int met = rows.Count(row => row.IsMet);
-        Console.WriteLine($"bench: {met} of {rows.Count} targets met; {string.Join("; ", [.. rows.Select(row => row.Summary), .. unmeasured])}");
+        string figures = string.Join("; ", rows.Select(row => row.Summary).Concat(unmeasured));
+        Console.WriteLine($"bench: {met} of {rows.Count} targets met; {figures}");
         return met == rows.Count && unmeasured.Count == 0 ? 0 : 1;
     }
 
     private static IEnumerable<Row> Logic()
     {
         var board = Trial.Run(HeadlessTrials.Board);
-        yield return new("board update, median", board["median"], 0.25, " ms", $"with its draw list, {board["tiles"]} tiles");
-        yield return new("board update, 99th percentile", board["99th"], 1, " ms");
+        yield return new("board update+list, median", board["median"], 0.25, " ms", $"{board["tiles"]} tiles");
+        yield return new("board update+list, 99th", board["99th"], 1, " ms");
 
         var map = Trial.Run(HeadlessTrials.Map);
-        yield return new("map update, median", map["median"], 0.25, " ms", "with its draw list, in a fling");
-        yield return new("map update, 99th percentile", map["99th"], 1, " ms");
+        yield return new("map update+list, median", map["median"], 0.25, " ms", "in a fling");
+        yield return new("map update+list, 99th", map["99th"], 1, " ms");
         yield return new("deal, 99th percentile", Trial.Run(HeadlessTrials.Deal)["99th"], 2, " ms");
         yield return new("resting board allocates", Trial.Run(HeadlessTrials.Rest)["bytes"], 0, " B", "a frame");
     }
@@ -72,8 +77,9 @@ public static class BenchCommand
     private static IEnumerable<Row> Heap()
     {
         var heap = Trial.Run(HeadlessTrials.Heap);
-        double change = 100 * Math.Abs(heap["late"] / heap["early"] - 1);
-        yield return new("live heap changes", change, 10, "%", $"{heap["early"]:0.00} MB at level 50, {heap["late"]:0.00} at the last");
+        var (early, late) = (heap["early"], heap["late"]);
+        string note = $"{early:0.00} MB after level 50, {late:0.00} after the last";
+        yield return new("live heap changes", 100 * Math.Abs(late / early - 1), 10, "%", note);
     }
 
     private static IEnumerable<Row> Frames()
@@ -109,7 +115,7 @@ public static class BenchCommand
     private static IEnumerable<Row> Start()
     {
         var (game, empty) = Compare(WindowTrials.Start, BareWindow.Empty);
-        yield return Row.Against("start to first picture", game["start"], empty["start"], 3, "ms", "for the empty window");
+        yield return Row.Against("first picture", game["start"], empty["start"], 3, "ms", "for the empty window");
     }
 
     /// <summary>The median of each figure over the rounds.</summary>

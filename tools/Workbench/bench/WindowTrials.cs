@@ -31,8 +31,8 @@ public static class WindowTrials
     ];
 
     // The launcher keeps its window to itself, but MonoGame knows the one that is running.
-    private static MainWindow Window =>
-        (MainWindow)typeof(Xna.Game).GetProperty("Instance", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+    private static MainWindow Window => (MainWindow)typeof(Xna.Game)
+        .GetProperty("Instance", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
 
     private static UIManager UI => UIManager.Instance;
 
@@ -50,7 +50,7 @@ public static class WindowTrials
 
     public static void Start(Figures figures) => Play(TimeStart(figures));
 
-    /// <summary>The usual frame of the map and of a full board, as fast as they come, and then a minimised spell.</summary>
+    /// <summary>Frames of the map and of a full board, as fast as they come, and then a minimised spell.</summary>
     public static void Steady(Figures figures) => Play(TimeMapAndBoard(figures));
 
     /// <summary>Opens every screen for the first time. Each gets its longest frame, against its usual one.</summary>
@@ -99,7 +99,7 @@ public static class WindowTrials
     private static IEnumerable<Wait> OpenEveryScreen(Figures figures)
     {
         // The map opens behind the loading screen, when the bar is all but full.
-        yield return Wait.Until(() => UI.GetUIByName(DataModel.UI.UI_LOADING)?.Node.Child<Slider>("Slider").Value > 0.9f);
+        yield return Wait.Until(() => App.Scene.Find<UILoading>()?.Node.Child<Slider>("Slider").Value > 0.9f);
         foreach (var wait in TimeOpening(figures, DataModel.UI.UI_LEVELS, () => IsOnMap))
             yield return wait;
 
@@ -154,8 +154,9 @@ public static class WindowTrials
     // Says what a window manager would, since a display that is only for measuring may have none.
     private static void Announce(Sdl.WindowChange change)
     {
-        nint function = NativeLibrary.GetExport(NativeLibrary.Load(Sdl.FileName, typeof(Sdl).Assembly, null), "SDL_PushEvent");
-        Marshal.GetDelegateForFunctionPointer<PushEvent>(function)(new() { Type = Sdl.EventType.Window, Change = change });
+        nint sdl = NativeLibrary.Load(Sdl.FileName, typeof(Sdl).Assembly, searchPath: null);
+        var push = Marshal.GetDelegateForFunctionPointer<PushEvent>(NativeLibrary.GetExport(sdl, "SDL_PushEvent"));
+        push(new Sdl.Event { Type = Sdl.EventType.Window, Change = change });
     }
 
     private delegate int PushEvent(in Sdl.Event e);

@@ -11,6 +11,9 @@ public sealed class PatchedFiles : IFiles
 
     private readonly Dictionary<string, string?> _patches = [];
 
+    /// <summary>Lets go of the texts read so far, which the window would not have kept.</summary>
+    public static void DropCache() => Texts.Clear();
+
     /// <summary>Gives a file another text, or with null makes it missing.</summary>
     public void Replace(string path, string? text) => _patches[path] = text;
 
