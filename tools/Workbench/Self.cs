@@ -8,7 +8,8 @@ public static class Self
     /// <summary>The caller reads the child's standard output.</summary>
     public static Process Start(params IEnumerable<string> arguments)
     {
-        string program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Workbench.exe" : "Workbench");
+        string name = OperatingSystem.IsWindows() ? "Workbench.exe" : "Workbench";
+        string program = Path.Combine(AppContext.BaseDirectory, name);
         return Process.Start(new ProcessStartInfo(program, arguments) { RedirectStandardOutput = true })!;
     }
 }

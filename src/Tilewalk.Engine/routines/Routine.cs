@@ -1,6 +1,6 @@
 namespace Tilewalk.Engine;
 
-/// <summary>A routine's handle. It ends with its last step, with an exception, when stopped, or with its node.</summary>
+/// <summary>A running routine. It ends with its last step, an exception, a stop, or its node.</summary>
 public sealed class Routine
 {
     // Frame times are summed in single precision, and a wait must not run a frame over because of that.

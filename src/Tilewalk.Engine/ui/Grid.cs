@@ -1,6 +1,6 @@
 namespace Tilewalk.Engine;
 
-/// <summary>Keeps its node's active children in centred rows of equal cells, and the node as tall as they are.</summary>
+/// <summary>Keeps its node's active children in centred rows of equal cells, and fits its height to them.</summary>
 public sealed class Grid(Vector2 cell, Vector2 spacing) : Component
 {
     public int Columns { get; set; } = 1;

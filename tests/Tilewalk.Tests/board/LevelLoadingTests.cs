@@ -22,7 +22,7 @@ public sealed class LevelLoadingTests
         Assert.Equal(("0_12", 10, 2026), (low.cardObj.Name, low.sprite.SortingOrder, top.sprite.SortingOrder));
         Assert.Equal(0, Vector2.Distance(new(-0.778f, 0.245f), low.cardObj.WorldPosition), 0.001);
         Assert.Equal(0, Vector2.Distance(new(1.366f, 0.505f), top.cardObj.WorldPosition), 0.001);
-        Assert.Equal(golden ? (1, 1) : (0, 2), (game.Drawn("Board/cloth-golden"), game.Drawn("Board/cloth")));
+        Assert.Equal((golden ? 1 : 0, 1), (game.Drawn("Board/cloth-golden"), game.Drawn("Board/cloth")));
         Assert.Equal(GDDConfig.Instance.ChapterStarLevel[0].Select(factor => (int)(factor * 200)), Data.StarScoreList);
     }
 

@@ -3,7 +3,7 @@ using System.Diagnostics;
 
 namespace Tilewalk.Workbench.Proof;
 
-/// <summary><c>workbench monkey</c>: <see cref="Monkey"/> runs with consecutive seeds, shared among processes.</summary>
+/// <summary><c>workbench monkey</c>: <see cref="Monkey"/> runs, seed after seed, in several processes.</summary>
 public static class MonkeyCommand
 {
     private const string Failure = "FAILED";

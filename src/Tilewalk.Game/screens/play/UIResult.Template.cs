@@ -27,7 +27,6 @@ public sealed partial class UIResult
         Kit.Button("Button_Next", "Next", Theme.Go, 400, 112).At(Anchor.Bottom, 0, ButtonRow).Arriving(),
         Aside("Button_Chapter", "Icons/glyph-map", "Map").At(Anchor.Bottom, -84, 2),
         Aside("Button_Replay", "Icons/glyph-restart", "Replay").At(Anchor.Bottom, 84, 2),
-        Kit.RoundButton("Button_Replay", "Icons/glyph-restart", size: 104).At(Anchor.Bottom, 76, 6),
         Kit.Confetti("Confetti", playOnEnable: true).At(Anchor.Top, 0, -200)).Stretched();
 
     private static Node Aside(string name, string icon, string caption) =>
