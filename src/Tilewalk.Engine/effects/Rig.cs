@@ -32,6 +32,7 @@ public sealed record Clip(string Name, float Seconds, params Track[] Tracks);
 /// <summary>A jointed figure: the nodes below this one are its joints, and named clips move them.</summary>
 public sealed class Rig(params Clip[] clips) : Component
 {
+    private readonly Dictionary<string, Clip> _clips = clips.ToDictionary(clip => clip.Name);
     private readonly Dictionary<string, Joint> _joints = [];
     private bool _loops;
     private float _time;
@@ -48,7 +49,7 @@ public sealed class Rig(params Clip[] clips) : Component
     /// <summary>Plays a clip from its start. One that does not loop holds its last pose.</summary>
     public void Play(string name, bool loop)
     {
-        Current = Array.Find(clips, clip => clip.Name == name)
+        Current = _clips.GetValueOrDefault(name)
             ?? throw new ArgumentException($"{Node} has no clip named \"{name}\".", nameof(name));
         (_loops, _time) = (loop, 0);
     }
