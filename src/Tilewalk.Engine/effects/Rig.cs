@@ -7,9 +7,6 @@ public enum Motion
     Turn,
 
     /// <summary>Units added.</summary>
-    SlideX,
-
-    /// <summary>Units added.</summary>
     SlideY,
 
     /// <summary>A factor on the height.</summary>
@@ -76,9 +73,6 @@ public sealed class Rig(params Clip[] clips) : Component
         {
             case Motion.Turn:
                 joint.Rotation += value;
-                break;
-            case Motion.SlideX:
-                joint.X += value;
                 break;
             case Motion.SlideY:
                 joint.Y += value;

@@ -27,7 +27,9 @@ public sealed class Routine
 
     internal void Step()
     {
-        _ended = !TryStep() || _ended;
+        if (!TryStep())
+            Stop();
+
         _waited = 0;
         _waitingSince = App.Runtime.FrameCount;
     }

@@ -46,12 +46,14 @@ public sealed partial class Node
     private Matrix3x2 ParentToWorld => Parent?.LocalToWorld ?? Matrix3x2.Identity;
 
     /// <summary>The <see cref="Position"/> that would put the pivot on a point of the world.</summary>
-    public Vector2 PositionFor(Vector2 worldPoint) =>
-        Parent?.WorldToLocal(worldPoint) - AnchorIn(ParentArea) ?? (Parent == null ? worldPoint : Position);
+    public Vector2 PositionFor(Vector2 worldPoint)
+    {
+        // Under a parent that is scaled to nothing, one position is as good as another.
+        if (!Matrix3x2.Invert(ParentToWorld, out var worldToParent))
+            return Position;
 
-    /// <summary>A point of the world as seen from the pivot; null while the node is scaled to nothing.</summary>
-    public Vector2? WorldToLocal(Vector2 worldPoint) =>
-        Matrix3x2.Invert(LocalToWorld, out var inverse) ? Vector2.Transform(worldPoint, inverse) : null;
+        return Vector2.Transform(worldPoint, worldToParent) - AnchorIn(ParentArea);
+    }
 
     /// <summary>Position zero, no rotation, unit scale.</summary>
     public void ResetPlacement() => (Position, Rotation, Scale) = (Vector2.Zero, 0, Vector2.One);

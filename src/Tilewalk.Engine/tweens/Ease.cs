@@ -19,6 +19,7 @@ public enum Ease
     OutBounce,
 }
 
+/// <summary>The curves behind the names of <see cref="Ease"/>.</summary>
 public static class Easing
 {
     private const float Overshoot = 1.70158f;

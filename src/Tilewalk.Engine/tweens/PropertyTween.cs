@@ -76,7 +76,11 @@ public sealed class PropertyTween : Tween
         for (int i = writers.Count - 1; i >= 0; i--)
         {
             var other = writers[i];
-            if (other._target != _target || other._property != _property || (other._owned &= ~_lanes) != 0)
+            if (other._target != _target || other._property != _property)
+                continue;
+
+            other._owned &= ~_lanes;
+            if (other._owned != 0)
                 continue;
 
             writers.RemoveAt(i);

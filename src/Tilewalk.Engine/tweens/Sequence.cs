@@ -17,7 +17,11 @@ public sealed class Sequence : Tween
     internal override Node? Owner => _owner;
 
     /// <summary>Plays a tween after everything so far.</summary>
-    public Sequence Append(Tween tween) => At(_lastStart = _duration, tween);
+    public Sequence Append(Tween tween)
+    {
+        _lastStart = _duration;
+        return Join(tween);
+    }
 
     /// <summary>Plays a tween together with the one appended last.</summary>
     public Sequence Join(Tween tween) => At(_lastStart, tween);

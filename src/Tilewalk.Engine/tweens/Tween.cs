@@ -189,6 +189,8 @@ internal sealed class TweenRunner
                 _tweens[i].Advance(runtime.DeltaTime);
         }
 
-        _tweens.RemoveAll(static tween => !(tween.IsListed = tween.IsPlaying));
+        foreach (var tween in _tweens)
+            tween.IsListed = tween.IsPlaying;
+        _tweens.RemoveAll(static tween => !tween.IsListed);
     }
 }

@@ -4,7 +4,7 @@ namespace Tilewalk.Engine;
 public sealed class PointerSystem : Component
 {
     /// <summary>A press that travels further than this is a drag, and no longer a click.</summary>
-    public const float DragThreshold = 18;
+    private const float DragThreshold = 18;
 
     private Button? _lit;
     private Button? _pressed;

@@ -10,11 +10,10 @@ public sealed class Text(string value = "", float fontSize = 32) : Graphic
     public const float SmallestSize = 24;
 
     private readonly TextLayout _layout = new();
-    private (string Value, float FontSize, bool Wraps, Vector2 Alignment, Rect Box) _laidOutFor;
+    private (string Value, float FontSize, Vector2 Alignment, Rect Box) _laidOutFor;
 
     public string Value { get; set; } = value;
     public float FontSize { get; set; } = fontSize;
-    public bool Wraps { get; set; } = true;
 
     /// <summary>One of the <see cref="Anchor"/>s.</summary>
     public Vector2 Alignment { get; set; } = Anchor.Center;
@@ -51,11 +50,11 @@ public sealed class Text(string value = "", float fontSize = 32) : Graphic
 
     private TextLayout LayOut(Rect box)
     {
-        var request = (Value, FontSize, Wraps, Alignment, box);
+        var request = (Value, FontSize, Alignment, box);
         if (request != _laidOutFor)
         {
             _laidOutFor = request;
-            _layout.Arrange(Value, FontSize, Wraps, Alignment, box);
+            _layout.Arrange(Value, FontSize, Alignment, box);
         }
 
         return _layout;

@@ -19,12 +19,12 @@ internal sealed class TextLayout
 
     private static ITextMetrics Metrics => App.Platform.TextMetrics;
 
-    public void Arrange(string text, float fontSize, bool wraps, Vector2 alignment, Rect box)
+    public void Arrange(string text, float fontSize, Vector2 alignment, Rect box)
     {
         for (float size = fontSize; ; size = Math.Max(Text.SmallestSize, size - 2))
         {
             Parse(text, size, size / fontSize);
-            BreakLines(wraps ? box.Width : float.PositiveInfinity);
+            BreakLines(box.Width);
             Fits = Height() <= box.Height + 0.5f && Width() <= box.Width + 0.5f;
             if (Fits || size <= Text.SmallestSize)
                 break;
@@ -95,7 +95,11 @@ internal sealed class TextLayout
     {
         float width = 0, size = _letters[start].Size;
         for (int i = start; i < end; i++)
-            (width, size) = (width + Advance(i), Math.Max(size, _letters[i].Size));
+        {
+            width += Advance(i);
+            size = Math.Max(size, _letters[i].Size);
+        }
+
         _lines.Add(new Line(start, end, width, size));
     }
 
@@ -108,8 +112,12 @@ internal sealed class TextLayout
             // Capitals and digits sit in the middle of their line, which is what looks centred on a button.
             float baseline = top - line.Size * (1 + Metrics.CapHeight) / 2;
             float x = box.Min.X + (box.Width - line.Width) * alignment.X;
-            for (int i = line.Start; i < line.End; x += Advance(i++))
+            for (int i = line.Start; i < line.End; i++)
+            {
                 letters[i].Origin = new Vector2(x, baseline);
+                x += Advance(i);
+            }
+
             top -= line.Size * LineHeight;
         }
     }

@@ -1,6 +1,6 @@
 namespace Tilewalk.Game;
 
-/// <summary>A colour that the kit's buttons and bars come in.</summary>
+/// <summary>A colour that the kit's buttons, bars and ribbons come in.</summary>
 /// <param name="Name">The end of its sprites' names.</param>
 /// <param name="Dark">The outline of white lettering on it.</param>
 public sealed record Tone(string Name, Color Dark);
