@@ -66,6 +66,9 @@ internal sealed class MainWindow : Xna.Game
         var pen = new Pen(Matrix3x2.Identity, Opacity: 1, Screen.Bounds);
         list.AddGlyph(pen, new Glyph('T', Text.SmallestSize, Outline: 1), Screen.Bounds.Center, Color.White);
         _renderer.Draw(list, Stage);
+
+        // Some drivers learn the window's size only when it is presented, and would crop the first picture.
+        GraphicsDevice.Present();
     }
 
     /// <summary>Shows the game until the window is closed.</summary>
