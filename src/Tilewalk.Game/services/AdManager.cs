@@ -1,8 +1,10 @@
 namespace Tilewalk.Game;
 
 /// <summary>
-/// The game's only way to adverts. It paces the interstitials, closes the input gate for each advert and opens it at
-/// each result, and hands a result to the callback that was set for it, once.
+/// The game's only way to adverts. It paces the interstitials, holds input shut for each advert and lets go at each
+/// result, and hands a result to the callback that was set for it, once. Holding rather than closing the gate gives the
+/// gate back as the advert found it: an advert on the way back from the background, over the start banner or a
+/// shuffle, does not let the player play early.
 /// </summary>
 public sealed class AdManager : SingletonMono<AdManager>, IManager
 {
@@ -94,7 +96,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
     public void ShowFullScreen()
     {
-        InputControlManager.Instance.IsEnable = false;
+        InputControlManager.Instance.IsHeldShut = true;
         if (!IsPlayReward)
             _adapter?.ShowInterstitial();
     }
@@ -102,7 +104,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     public void ShowRewardedVedio()
     {
         ZDebug.Log("==ShowRewardedVedio");
-        InputControlManager.Instance.IsEnable = false;
+        InputControlManager.Instance.IsHeldShut = true;
         IsPlayReward = true;
         _adapter?.ShowRewarded();
     }
@@ -131,7 +133,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
     private void InterstitialShowEventHandler(bool succ)
     {
-        InputControlManager.Instance.IsEnable = true;
+        InputControlManager.Instance.IsHeldShut = IsPlayReward;
         ZDebug.Log($"Show OK {succ}   {InterstitialPlayEventHandler != null}");
         if (!IsAppLeave)
         {
@@ -146,13 +148,14 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
             _adapter?.CreateInterstitial();
     }
 
-    private static void InterstitialLoadEventHandler(bool succ) => InputControlManager.Instance.IsEnable = true;
+    // A load finishing is no advert on the screen, so it leaves input alone.
+    private static void InterstitialLoadEventHandler(bool succ) { }
 
     private void RewardShowEventHandler(bool succ)
     {
         ZDebug.LogError($"RewardShowEventHandler {succ}");
         IsPlayReward = false;
-        InputControlManager.Instance.IsEnable = true;
+        InputControlManager.Instance.IsHeldShut = false;
         RewardPlayEventHandler?.Invoke(succ);
         RewardPlayEventHandler = null;
     }
@@ -160,7 +163,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     private void RewardCloseEventHandler(bool succ)
     {
         IsPlayReward = false;
-        InputControlManager.Instance.IsEnable = true;
+        InputControlManager.Instance.IsHeldShut = false;
         RewardShutDownEventHandler?.Invoke(succ);
         RewardShutDownEventHandler = null;
     }

@@ -7,6 +7,7 @@ public sealed class AdvertTests
     private readonly List<string> _heard = [];
 
     private static AdManager Ads => AdManager.Instance;
+    private static CardManager Board => CardManager.Instance;
     private static bool GateIsOpen => InputControlManager.Instance.IsEnable;
 
     [Theory]
@@ -118,6 +119,39 @@ public sealed class AdvertTests
         game.Minimise(PastThePacing).WatchVideo();
         Assert.Equal(["reward True", "closed"], _heard);
         Assert.True(GateIsOpen && !game.AdvertIsUp);
+    }
+
+    [Theory]
+    [InlineData("the start banner", true)]
+    [InlineData("the start banner", false)]
+    [InlineData("a shuffle", true)]
+    [InlineData("a shuffle", false)]
+    public void Coming_back_during_a_pause_in_play_does_not_let_the_player_play_early(string during, bool adverts)
+    {
+        using var game = Play.Level(30, host => host.Stock(hint: 0, ice: 0, eye: 0, shuffle: 3)).WithoutAdverts(!adverts);
+        if (during == "a shuffle")
+            game.Tap("Button_Shuffle").Wait(0.2f);
+        else
+            game.Tap("Button_Pause").TapWhenReady("Button_Restart").WaitUntil(() => game.Sees("Container_Start"));
+
+        game.Minimise(PastThePacing);
+        Assert.Equal(adverts, game.AdvertIsUp);
+        if (adverts)
+            game.CloseAdvert();
+
+        int tiles = Board.Tiles.Count();
+        var (first, second) = Board.FindFreePair()!.Value;
+        foreach (var tile in new[] { first, second })
+        {
+            if (game.PointOn(tile) is { } point)
+                game.TapAt(point);
+        }
+
+        Assert.Null(Board.Selected);
+        game.Wait(0.1f);
+        Assert.Equal(tiles, Board.Tiles.Count());
+        game.WaitUntil(() => game.CanPlay, patience: 3).MatchOnePair().Wait(1);
+        Assert.Equal(tiles - 2, Board.Tiles.Count());
     }
 
     [Fact]

@@ -2,7 +2,8 @@ namespace ZelphFramework;
 
 /// <summary>
 /// Turns the pointer or the first finger into position callbacks for the board and the map, and holds the gate that
-/// switches them off. The gate has no owner: whoever closes it has to open it again, and the last writer wins.
+/// switches them off. The gate has no owner: whoever closes it has to open it again, and the last writer wins. An
+/// advert does not write the gate: it holds input shut over it, and letting go leaves the gate as the game last set it.
 /// </summary>
 public sealed class InputControlManager : SingletonMono<InputControlManager>, IManager
 {
@@ -10,6 +11,7 @@ public sealed class InputControlManager : SingletonMono<InputControlManager>, IM
 
     private PointerSystem? _currentEventSys;
     private bool _isEnable;
+    private bool _isHeldShut;
 
     public event Action? EscapeCallBack;
     public event Action<Vector2>? TouchBeganCallback;
@@ -17,11 +19,21 @@ public sealed class InputControlManager : SingletonMono<InputControlManager>, IM
     public event Action<Vector2>? TouchStationaryCallback;
     public event Action<Vector2>? TouchEndCallback;
 
-    /// <summary>The input gate.</summary>
+    /// <summary>The input gate; it reads closed while input is held shut.</summary>
     public bool IsEnable
     {
-        get => _currentEventSys != null ? _isEnable : throw NotInstalled();
+        get => _currentEventSys != null ? _isEnable && !_isHeldShut : throw NotInstalled();
         set => _isEnable = _currentEventSys != null ? value : throw NotInstalled();
+    }
+
+    /// <summary>
+    /// Input is held shut by something that covers the whole game, whatever the gate says. Whoever closed the gate
+    /// meanwhile still has it closed when the hold ends, and whoever opened it has it open.
+    /// </summary>
+    public bool IsHeldShut
+    {
+        get => _currentEventSys != null ? _isHeldShut : throw NotInstalled();
+        set => _isHeldShut = _currentEventSys != null ? value : throw NotInstalled();
     }
 
     /// <summary>The touch under way has been over a control.</summary>
@@ -38,7 +50,7 @@ public sealed class InputControlManager : SingletonMono<InputControlManager>, IM
     {
         EscapeCallBack = null;
         TouchBeganCallback = TouchMoveCallback = TouchStationaryCallback = TouchEndCallback = null;
-        (_currentEventSys, _isEnable) = (null, false);
+        (_currentEventSys, _isEnable, _isHeldShut) = (null, false, false);
         DoDestroy();
     }
 
@@ -48,7 +60,7 @@ public sealed class InputControlManager : SingletonMono<InputControlManager>, IM
         var pointer = App.Pointer;
         if (pointer.BackPressed)
             EscapeCallBack?.Invoke();
-        if (_currentEventSys == null || !_isEnable)
+        if (_currentEventSys == null || !_isEnable || _isHeldShut)
             return;
 
         if (App.Platform.Device is DeviceKind.Android or DeviceKind.IPhone)
