@@ -62,6 +62,28 @@ public sealed class LuckySpinTests
         Assert.Equal(before + Purse.ShownIn(game.Find("Container_Prize")), Purse.Owned);
     }
 
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(4, false)]
+    public void A_spin_is_paid_once_whenever_the_game_is_closed(float secondsIntoTheTurn, bool isPaidAtStart)
+    {
+        using var game = AtTheWheel(spins: 1);
+        var before = Purse.Owned;
+        game.Tap("Button_Free").Wait(secondsIntoTheTurn);
+        var prize = isPaidAtStart ? default : Purse.ShownIn(game.Find("Container_Prize"));
+
+        game.Restart().FinishLoading().Wait(2);
+        Assert.Equal(isPaidAtStart, game.Shows(UI_LUCKYTIPS));
+        if (isPaidAtStart)
+            prize = Purse.ShownIn(game.Wait(0.5f).Find("Container_Prize"));
+        Assert.NotEqual(default, prize);
+        Assert.Equal((before + prize, 0), (Purse.Owned, Model.FreeTimes));
+
+        game.Restart().FinishLoading().Wait(2);
+        Assert.False(game.Shows(UI_LUCKYTIPS));
+        Assert.Equal(before + prize, Purse.Owned);
+    }
+
     [Fact]
     public void A_video_spin_needs_its_video_and_then_cools_down()
     {

@@ -20,9 +20,14 @@ public enum RollResult : ushort
 /// <summary>A sector of the wheel. It shows and pays only the first of its rewards.</summary>
 public sealed record LuckyReward(IReadOnlyList<ChapterReward> rewards);
 
-/// <summary>The wheel's sectors, the spins that are left today, and the draw.</summary>
+/// <summary>
+/// The wheel's sectors, the spins that are left today, and the draw. The reward that a spin drew is saved with its cost,
+/// and paid when the wheel stops; a spin that a quit or a kill cut short is paid at the next start instead.
+/// </summary>
 public sealed class LuckyDataModel : Singleton<LuckyDataModel>
 {
+    private const string UnpaidKey = "LuckyUnpaid";
+
     /// <summary>Raised by a spin with the sector that it drew.</summary>
     public event Action<ushort>? RollEventHandler;
 
@@ -44,12 +49,26 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
     /// <summary>The time stamp until which video spins cool down.</summary>
     public int ADCDTime { get => App.Store.GetInt("LuckyCDStamp"); set => App.Store.SetInt("LuckyCDStamp", value); }
 
+    /// <summary>What the last run drew and never paid, paid now; the world map shows it. Null when there was none.</summary>
+    public ChapterReward? PaidAtStart { get; set; }
+
     private static LuckyConfig Config => LuckyConfig.Instance;
 
     public void LoadConfig()
     {
         GameManager.Instance.DelZeroTime += ZeroReset;
         AllRewards = [.. Config.Rewards.Select(text => new LuckyReward(Rewards.ParseList(text)))];
+        PaidAtStart = PayOut();
+    }
+
+    /// <summary>Pays the reward that the last spin drew, once; null if it has been paid.</summary>
+    public ChapterReward? PayOut()
+    {
+        var reward = App.Store.GetParsed(UnpaidKey, ParseReward);
+        App.Store.Delete(UnpaidKey);
+        if (reward != null)
+            Prizes.Award(reward);
+        return reward;
     }
 
     public void ZeroReset(DateTime localTime) => ResetLucky();
@@ -102,6 +121,8 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
             below -= weights[sector];
             if (below <= drawn)
             {
+                if (AllRewards.ElementAtOrDefault(sector)?.rewards[0] is { } reward)
+                    App.Store.SetString(UnpaidKey, $"{reward.rewardType}-{reward.rewardNum}");
                 RollEventHandler?.Invoke((ushort)sector);
                 return RollResult.Turning;
             }
@@ -109,4 +130,7 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
 
         return RollResult.NoSector;
     }
+
+    private static ChapterReward ParseReward(string text) =>
+        Rewards.ParseList(text) is [var reward] ? reward : throw new FormatException($"\"{text}\" is not one reward.");
 }

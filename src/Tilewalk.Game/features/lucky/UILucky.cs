@@ -82,10 +82,11 @@ public sealed partial class UILucky : PopUp
         });
     }
 
-    private static void GetReward(int index)
+    // The spin saved what it drew, so that a quit in mid-turn cannot lose it.
+    private static void GetReward()
     {
-        Prizes.Award(Model.AllRewards[index].rewards[0]);
-        UIManager.Instance.Show(DataModel.UI.UI_LUCKYTIPS);
+        if (Model.PayOut() != null)
+            UIManager.Instance.Show(DataModel.UI.UI_LUCKYTIPS);
     }
 
     private void InitUI()
@@ -156,7 +157,7 @@ public sealed partial class UILucky : PopUp
         _rotationTrans.TweenRotation(target, TurnTime).Eased(Ease.OutCubic).OnComplete(() =>
         {
             _isRolling = false;
-            GetReward(index);
+            GetReward();
         });
     }
 

@@ -70,6 +70,7 @@ public sealed partial class UIChapter : BaseUI
             WhenMapIsFree(ArrivalPause, OpenChest);
         else
             UpdateAllElementEvent();
+        ShowSpinPaidAtStart();
     }
 
     protected override void OnUpdate()
@@ -79,6 +80,20 @@ public sealed partial class UIChapter : BaseUI
             UI.FadeImage.TakesPointer = true;
         if (_canCountDown && Countdown.Tick(ref _shopTimeCount))
             CheckShopTimeReady(_chopTimeReady);
+    }
+
+    // A spin that the last run cut short in mid-turn has been paid; the player sees what it brought.
+    private void ShowSpinPaidAtStart()
+    {
+        if (LuckyDataModel.Instance.PaidAtStart is not { } prize)
+            return;
+
+        LuckyDataModel.Instance.PaidAtStart = null;
+        WhenMapIsFree(ArrivalPause, () =>
+        {
+            Data.LastLuckyWinRewads = prize;
+            UI.Show(DataModel.UI.UI_LUCKYTIPS);
+        });
     }
 
     private void OpenChest()
