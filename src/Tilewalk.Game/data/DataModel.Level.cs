@@ -108,6 +108,9 @@ public sealed partial class DataModel
     public int CurrentShopType { get; set; }
     public int CurrentShopNum { get; set; }
 
+    /// <summary>The pack that the purchase confirmation asks about, with all it gives and its cost.</summary>
+    public StoreItem? CurrentShopItem { get; set; }
+
     /// <summary>Levels entered since the last interstitial.</summary>
     public int SuccTimes { get; set; }
 

@@ -19,7 +19,7 @@ public abstract class PopUp : BaseUI
     /// <summary>The pop-up is only coming back from under another.</summary>
     protected bool IsReplay { get; private set; }
 
-    /// <summary>Opening this pop-up first closes all others.</summary>
+    /// <summary>Opening this pop-up first closes all others. It is asked again at each opening.</summary>
     protected virtual bool ClearsPopUps => false;
 
     protected virtual bool PlaysOpenSound => true;
@@ -29,6 +29,8 @@ public abstract class PopUp : BaseUI
 
     /// <summary>Lets play run again, unless another pop-up is still up.</summary>
     protected static void ResumePlay() => GameManager.Instance.IsGame = UIManager.Instance.PopUps.Count == 0;
+
+    protected internal override bool ClearsPopUpsNow => ClearsPopUps;
 
     protected internal override void OnOpening()
     {

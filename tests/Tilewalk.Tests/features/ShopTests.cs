@@ -27,6 +27,31 @@ public sealed class ShopTests
     }
 
     [Theory]
+    [InlineData(300, "Successful Purchase")]
+    [InlineData(299, "Gold is not enough")]
+    public void A_purchase_asks_with_the_whole_pack_and_its_price_and_leaves_the_player_in_the_shop(
+        int gold, string notice)
+    {
+        using var game = Play.Map(24).OpenLevel(24).WaitFor(UI_READY).Wait(1);
+        game.TapWhenReady("Button_Tips").WaitFor(UI_SHOP).Wait(1);
+        Data.TotalGold = gold;
+        var pack = Purse.ShownIn(game.Find("buy_picnic"));
+        game.Tap("buy_picnic").Wait(1);
+        if (gold >= 300)
+        {
+            Assert.Equal(pack, Purse.ShownIn(game.Find("Container_Pack")));
+            Assert.Equal("300", game.Reads("Text_Cost"));
+            game.Tap("Button_Yes").Wait(1);
+        }
+
+        Assert.Contains(notice, game.Texts());
+        game.TapWhenReady("Button").Wait(1);
+        Assert.True(game.Shows(UI_SHOP) && game.CanTap("buy_picnic"));
+        game.Tap("Canvas_Shop/Button_Exit").Wait(1);
+        Assert.True(game.Shows(UI_READY) && game.CanTap("Button_Play"));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void Too_little_gold_buys_nothing(bool lostAfterYes)

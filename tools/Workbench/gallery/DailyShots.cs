@@ -68,6 +68,8 @@ public static class DailyShots
         gallery.Take("shop-gift-waiting", game.OpenPopUp(DataModel.UI.UI_SHOP));
         DataModel.Instance.TotalGold = 1000;
         gallery.Take("shop-confirm", game.Tap("buy_hints").Wait(1));
+        game.Tap("Button_No").Wait(1);
+        gallery.Take("shop-confirm-pack", game.Tap("buy_picnic").Wait(1));
     }
 
     [Shots]

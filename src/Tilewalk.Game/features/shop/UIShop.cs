@@ -82,6 +82,8 @@ public sealed partial class UIShop : PopUp
     {
         Play(DataModel.Sound.Sound_CLICK);
         StatisticManager.Instance.DOT("UI_SHOP_CLOSE");
-        Leave();
+
+        // In a level the shop is reached from the offer of more gold, which a purchase has replaced by its notices.
+        Leave(GameManager.Instance.InGame ? ResumePlay : null);
     }
 }

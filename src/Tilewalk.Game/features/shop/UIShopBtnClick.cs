@@ -29,6 +29,7 @@ public sealed class UIShopBtnClick(StoreItem item) : Component
             return;
 
         (Data.CurrentShopType, Data.CurrentShopNum) = item.Rewards.GetAt(0);
+        Data.CurrentShopItem = item;
         Data.DelShopCustomEventHandler = BuyConfirm;
         Data.CurrentStuckType = StuckType.Custom;
         UIManager.Instance.Show(DataModel.UI.UI_STUCK);

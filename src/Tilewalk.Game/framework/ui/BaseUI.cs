@@ -95,6 +95,9 @@ public abstract class BaseUI : Component, IBaseUI
             OnShow();
     }
 
+    /// <summary>Whether showing the screen now first closes every stacked pop-up; by default, as its placement says.</summary>
+    protected internal virtual bool ClearsPopUpsNow => CurrentUIType.isClearPopUp;
+
     /// <summary>Someone asked for this screen by its path; the other hooks of that show are still to come.</summary>
     protected internal virtual void OnOpening() { }
 

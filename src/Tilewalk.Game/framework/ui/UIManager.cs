@@ -61,8 +61,9 @@ public sealed partial class UIManager : Singleton<UIManager>, IManager, IUIManag
 
         var screen = GetUIByName(uiName) ?? LoadUI(uiName)
             ?? throw new InvalidOperationException("UI--baseUI 加载失败");
-        var type = UIModelBehavior.Instance.GetBehavior(uiName) ?? screen.CurrentUIType;
-        if (type.isClearPopUp)
+        var behavior = UIModelBehavior.Instance.GetBehavior(uiName);
+        var type = behavior ?? screen.CurrentUIType;
+        if (behavior?.isClearPopUp ?? screen.ClearsPopUpsNow)
             ClearPopUpStackArray();
 
         screen.OnOpening();

@@ -3,12 +3,17 @@ namespace Tilewalk.Game;
 public sealed partial class UIStuck
 {
     private const string NoticeIcon = "Icons/dot";
+    private const float PackGap = 8;
 
     public static Node Template() => Kit.PopUp(new UIStuck(), "TIPS", height: 680,
         Kit.Group("Container_Stuck",
             Kit.Showcase(510, 264).At(0, 106).With(
                 Kit.Picture("Image_Icon", NoticeIcon, 1.9f).Bobbing(8).PoppingIn(delay: 0.1f),
-                Kit.Heading("Text_Num", "", 56, 150, 68).At(160, -70)),
+                Kit.Heading("Text_Num", "", 56, 150, 68).At(160, -70),
+                Kit.Group("Container_Pack",
+                    Kit.Row(PackGap, [.. Enumerable.Range(0, RewardType.Spin).Select(_ => PrizeKit.Slot("Reward", 100))])
+                        .Named("Container_Rewards").At(0, 34).PoppingIn(delay: 0.1f),
+                    Kit.Chip("Image_Cost", "Icons/gold", "Text_Cost", "", width: 200).At(0, -80))),
             Message("Text_Desc"),
             Kit.Button("Button_No", "No", Theme.Warn, 240, textName: "Text_No").At(-130, -222),
             Kit.Button("Button_Yes", "Yes", Theme.Go, 240, textName: "Text_Help").At(130, -222)

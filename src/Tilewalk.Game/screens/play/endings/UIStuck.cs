@@ -11,9 +11,11 @@ public sealed partial class UIStuck : PopUp
     private Node _containerStuck = null!;
     private Node _containerTips = null!;
     private Node _loading = null!;
+    private Node _pack = null!;
     private Text _stuckNumText = null!;
 
-    protected override bool ClearsPopUps => true;
+    // A dead end and the offers of play close whatever is open; a notice or a purchase keeps the screen it answers.
+    protected override bool ClearsPopUps => Data.CurrentStuckType is not (StuckType.BuyOK or StuckType.Custom);
 
     private static DataModel Data => DataModel.Instance;
     private static Aid? AidOnOffer => Array.Find(Aid.All, aid => aid.Offer == Data.CurrentStuckType);
@@ -34,6 +36,7 @@ public sealed partial class UIStuck : PopUp
         _containerTips = Root.Child("Container_Tips");
         _loading = Root.Child("Image_Loading");
         _stuckNumText = _containerStuck.Child<Text>("Text_Num");
+        _pack = _containerStuck.Child("Container_Pack");
     }
 
     protected override void OnEnabled(bool replay)
@@ -54,7 +57,8 @@ public sealed partial class UIStuck : PopUp
     protected override void OnShow()
     {
         base.OnShow();
-        _stuckNumText.Node.Active = false;
+        _stuckNumText.Node.Active = _pack.Active = false;
+        _containerStuck.Child("Image_Icon").Active = true;
         ShowLoading(false);
         switch (Data.CurrentStuckType)
         {
@@ -79,9 +83,27 @@ public sealed partial class UIStuck : PopUp
             case StuckType.Custom:
                 string icon = GDDConfig.Instance.rewardsList[Data.CurrentShopType];
                 ShowQuestion(title: null, "Would like to purchase this item?", icon);
-                (_stuckNumText.Node.Active, _stuckNumText.Value) = (true, $"x{Data.CurrentShopNum}");
+                if (Data.CurrentShopItem is { } pack)
+                    ShowPack(pack);
+                else
+                    (_stuckNumText.Node.Active, _stuckNumText.Value) = (true, $"x{Data.CurrentShopNum}");
                 break;
         }
+    }
+
+    // All that the pack gives, in a row centred on what there is, and what it costs.
+    private void ShowPack(StoreItem pack)
+    {
+        var (holder, slots) = (_pack.Child("Container_Rewards"), _pack.Child("Container_Rewards").Children);
+        ChapterReward[] rewards = [.. pack.Rewards.Select(reward => new ChapterReward(reward.Key, reward.Value))];
+        holder.ShowRewards(rewards);
+        float pitch = slots[0].Size.X + PackGap;
+        foreach (var (index, slot) in slots.Take(rewards.Length).Index())
+            slot.X = (index - (rewards.Length - 1) / 2f) * pitch;
+
+        _pack.Active = true;
+        _containerStuck.Child("Image_Icon").Active = false;
+        _pack.Child<Text>("Text_Cost").Value = $"{pack.Cost}";
     }
 
     private static string LookUp(string text) => LanguageModel.Instance.GetString(text);

@@ -87,10 +87,7 @@ public sealed partial class UIWaiting : PopUp
     {
         if (Data.TotalGold < Config.FailGoldAmount)
         {
-            // The notice usually clears the stack, but this pop-up has to be there to come back to.
-            UIModelBehavior.Instance.SetUIBehavior(DataModel.UI.UI_STUCK, CurrentUIType);
             UIStuck.Tell("Gold is not enough");
-            UIModelBehavior.Instance.RemoveUIBehavior(DataModel.UI.UI_STUCK);
             return;
         }
 
