@@ -72,8 +72,9 @@ public sealed partial class UILevelChapterBtnClick : LevelButton
             Node.TweenScale(1, 0.2f).From(0.5f).Eased(Ease.OutBack);
         _statusImage.Show(sprite);
 
-        // After the last level of a chapter there may be no next stone to take the circle away.
-        if (isNext || (stars == 0 && isGolden) || Map.current.Parent == Node)
+        // After the last level of a chapter there may be no next stone to take the circle away. Only the stone of the
+        // highest unlocked level calls for it: a golden one keeps it hidden, and locked golden ones leave it alone.
+        if (isNext || Map.current.Parent == Node)
             Map.SetCurrentCircle(Node, reset: isGolden || !isNext);
     }
 

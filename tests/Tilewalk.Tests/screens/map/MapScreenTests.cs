@@ -27,6 +27,22 @@ public sealed class MapScreenTests
     }
 
     [Fact]
+    public void The_circle_marks_the_newest_level_at_every_stage_unless_that_level_is_golden()
+    {
+        List<string> wrong = [];
+        for (int newest = 1, last = int.MaxValue; newest <= last; newest++)
+        {
+            using var game = Play.Map(newest).WaitForMap();
+            last = Data.TotalLevels;
+            bool isGolden = Data.GetIsGoldenLevel(newest);
+            if (Map.current.Parent != Player.StoneOf(newest) || game.Sees("Image_CurrentLevel") == isGolden)
+                wrong.Add($"{newest}");
+        }
+
+        Assert.Empty(wrong);
+    }
+
+    [Fact]
     public void Only_an_unlocked_stone_opens_its_level()
     {
         using var game = Play.Map(33);
