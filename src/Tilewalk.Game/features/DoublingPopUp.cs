@@ -13,9 +13,15 @@ public abstract class DoublingPopUp : PopUp
 
     protected override bool PlaysOpenSound => false;
 
+    private static bool InGame => GameManager.Instance.InGame;
+
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
+
+        // Over a level the reward holds play while it is read, as the other pop-ups of play do.
+        if (InGame)
+            GameManager.Instance.IsGame = false;
         IsDoubled = replay && _wasDoubled;
         Bind("Button_OK", OnClickExit);
         Bind("Button_Video", OnClickRewardVideo);
@@ -45,7 +51,7 @@ public abstract class DoublingPopUp : PopUp
     protected virtual void OnClickExit()
     {
         IsDoubled = false;
-        Leave();
+        Leave(InGame ? ResumePlay : null);
     }
 
     protected virtual void OnVideoResult(bool watched)

@@ -163,6 +163,19 @@ public sealed class HudAidTests
         Assert.True(game.PassMidnight().CanTap("Button_AD"));
     }
 
+    [Fact]
+    public void Play_stands_while_the_free_video_reward_is_read()
+    {
+        using var game = WithStock(0).MatchOnePair().Wait(0.5f);
+        game.Tap("Button_AD").WatchVideo().WaitFor(UI_LUCKYTIPS).Wait(20);
+        Assert.Equal((1, false), (Data.ComboLevel, GameManager.Instance.IsGame));
+
+        game.TapWhenReady("Button_OK").WaitUntil(() => game.CanPlay, patience: 2);
+        Assert.True(GameManager.Instance.IsGame);
+        game.Wait(20);
+        Assert.Equal(0, Data.ComboLevel);
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
