@@ -27,9 +27,11 @@ public sealed partial class UIPause : PopUp
         Leave(ResumePlay);
     }
 
+    // The level is given up at the choice: a pair still in flight lands on the way out without winning or losing it.
     private void Quit(string key, Action then)
     {
         StatisticManager.Instance.DOT(key);
+        CardManager.Instance.Abandon();
         AdManager.Instance.AfterInterstitial(_ => Leave(then));
     }
 }

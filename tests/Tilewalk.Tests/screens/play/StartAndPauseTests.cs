@@ -87,4 +87,25 @@ public sealed class StartAndPauseTests
 
         Assert.Single(game.Analytics, key);
     }
+
+    [Theory]
+    [InlineData("Button_Restart")]
+    [InlineData("Button_ExitGame")]
+    public void A_last_pair_that_lands_after_the_player_chose_to_go_records_nothing(string button)
+    {
+        using var game = Play.TinyLevel(21).Repaint(0, 1, 2, 2, 1, 0);
+        var config = CardConfig.Instance;
+        float flight = config.CardMoveOutTime + config.CardMoveToMiddleTime + config.MiddleStayTime;
+        game.MatchOnePair().Wait(3).MatchOnePair().Wait(3).MatchOnePair();
+
+        // The choice comes a moment before the last pair lands, while the pause pop-up is still on its way out.
+        double landing = game.Host.Clock.Uptime + flight;
+        game.Tap("Button_Pause").WaitUntil(() => game.Host.Clock.Uptime >= landing - PopUp.LeaveTime / 2);
+        Assert.True(CardManager.Instance.IsSettling && game.CanTap(button));
+        game.Tap(button).Wait(6);
+
+        Assert.Equal((DataModel.NeverWon, 0), (Data.GetLevelTime(21), Data.GetLevelStarNum(21)));
+        Assert.True(ChapterDataModel.Instance.NeedPrologue);
+        Assert.False(game.Shows(UI_RESULT));
+    }
 }
