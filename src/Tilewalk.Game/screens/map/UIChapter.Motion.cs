@@ -54,7 +54,10 @@ public sealed partial class UIChapter
         Input.TouchEndCallback -= OnTouchEndCallback;
     }
 
-    /// <summary>Has the next release stop the map instead of flinging it.</summary>
+    /// <summary>
+    /// Has the release of the press under way stop the map instead of flinging it. The release of a press that the map
+    /// did not hear, such as the tap that opened a pop-up, never comes, so the next press starts afresh.
+    /// </summary>
     public void WipeTouchData() => _wipeData = true;
 
     /// <summary>Centres a level's sector, unless that is on top already or a turn is under way.</summary>
@@ -119,14 +122,20 @@ public sealed partial class UIChapter
         _rotateMngList.Add(ring);
     }
 
-    private void OnTouchBeganCallBack(Vector2 position) => (_lastPos, Model.IsDrag) = (position, !_clickedBtnBack);
+    private void OnTouchBeganCallBack(Vector2 position)
+    {
+        _wipeData = false;
+        TakeHold(position);
+    }
+
+    private void TakeHold(Vector2 position) => (_lastPos, Model.IsDrag) = (position, !_clickedBtnBack);
 
     // A press that began while the map was not listening is picked up from where the pointer is now.
     private void OnTouchMoveCallback(Vector2 position)
     {
         if (!Model.IsDrag)
         {
-            OnTouchBeganCallBack(position);
+            TakeHold(position);
             return;
         }
 

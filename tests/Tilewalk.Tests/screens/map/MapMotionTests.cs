@@ -29,6 +29,20 @@ public sealed class MapMotionTests
     }
 
     [Theory]
+    [InlineData("Button_Lucky", "Button_Exit")]
+    [InlineData("Button_Setting", "Button_Exit")]
+    public void A_fling_glides_alike_before_and_after_a_pop_up(string opener, string closer)
+    {
+        using var game = Play.Map(200);
+        float first = GlideOfAFling(game);
+        game.Tap(opener).Wait(1).TapWhenReady(closer).Wait(1).WaitForMap();
+        float afterwards = GlideOfAFling(game);
+
+        Assert.InRange(first, 0.05f, 10);
+        Assert.Equal(first, afterwards, tolerance: first / 20);
+    }
+
+    [Theory]
     [InlineData(100, 1)]
     [InlineData(30, 170)]
     [InlineData(10, LastLevel)]
@@ -151,5 +165,14 @@ public sealed class MapMotionTests
             Assert.Equal(levels, land.Node.GetAllInTree<UILevelChapterBtnClick>().Select(stone => stone.LevelID));
             Assert.Equal(sector is >= 0 and <= LastSector && sector % 2 == 0, land.Node.Child("Container_0").Active);
         }
+    }
+
+    /// <summary>How many sectors the map turns on by itself after a quick drag from right to left has let go.</summary>
+    private static float GlideOfAFling(Player game)
+    {
+        game.Drag(new(520, 330), new(420, 330), 0.1f);
+        float released = Turned;
+        game.WaitForMap();
+        return Turned - released;
     }
 }
