@@ -75,7 +75,7 @@ public sealed class NineDaysTests : IDisposable
             Assert.Equal(box, _game.Reads("Button_TimeReward/Text_Title"));
             var gift = Purse.ShownIn(_game.Find("Button_TimeReward"));
             _game.Tap("Button_TimeReward").WatchVideo().TapWhenReady("Container_Tips/Button")
-                .Skip(TimeSpan.FromHours(1));
+                .TapWhenReady("Canvas_Shop/Button_Exit").Skip(TimeSpan.FromHours(1));
             Book(gift);
         }
 
@@ -90,7 +90,7 @@ public sealed class NineDaysTests : IDisposable
         _game.Tap(pack);
         if (bought != default)
             _game.TapWhenReady("Button_Yes");
-        _game.TapWhenReady("Container_Tips/Button").Wait(1);
+        _game.TapWhenReady("Container_Tips/Button").TapWhenReady("Canvas_Shop/Button_Exit").Wait(1);
         Book(bought);
     }
 
