@@ -51,6 +51,20 @@ public sealed class ShopTests
         Assert.True(game.Shows(UI_READY) && game.CanTap("Button_Play"));
     }
 
+    [Fact]
+    public void A_purchase_by_the_offer_of_gold_in_a_level_lets_play_go_on_when_the_shop_is_left()
+    {
+        using var game = Play.TinyLevel(31);
+        Data.TotalGold = 300;
+        Data.CurrentStuckType = StuckType.Gold;
+        game.Open(UI_STUCK).Tap("Button_Yes").WaitFor(UI_SHOP).Wait(1);
+        game.Tap("buy_picnic").TapWhenReady("Button_Yes").TapWhenReady("Container_Tips/Button").Wait(1);
+        Assert.False(GameManager.Instance.IsGame);
+
+        game.TapWhenReady("Canvas_Shop/Button_Exit").Wait(1);
+        Assert.True(game.CanPlay);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
