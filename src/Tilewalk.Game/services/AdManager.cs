@@ -133,6 +133,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
 
     private void InterstitialShowEventHandler(bool succ)
     {
+        // A video that is still under way keeps holding, and lets go with its own result.
         InputControlManager.Instance.IsHeldShut = IsPlayReward;
         ZDebug.Log($"Show OK {succ}   {InterstitialPlayEventHandler != null}");
         if (!IsAppLeave)
