@@ -5,6 +5,7 @@ namespace Tilewalk.Tests;
 public sealed class BoardAidTests
 {
     private static CardConfig Config => CardConfig.Instance;
+    private static CameraManager View => CameraManager.Instance;
 
     [Theory]
     [InlineData(42, 45, true)]
@@ -95,7 +96,31 @@ public sealed class BoardAidTests
         game.Settle();
 
         Assert.Equal(left, Board.Tiles.Count());
+        Assert.Equal((float)left / kinds.Length, Board.GetRemainCardsNumRatio());
         Assert.Equal(left == 0, Data.ResultStatus == ResultStatus.Success);
+    }
+
+    [Fact]
+    public void Gang_pairs_leave_a_second_after_the_bonus_then_0_3_s_apart_and_the_overlay_clears_with_them()
+    {
+        using var game = AllFree(Late, 0, 0, 0, 0, 5, 5, 5, 5, 9, 9, 7, 7, 8, 8);
+        game.MatchKind(0).MatchKind(0);
+        double start = game.Host.Clock.Uptime;
+        var left = new List<(double At, int Tiles)> { (0, Board.Tiles.Count()) };
+        game.Stepped += () =>
+        {
+            if (left[^1].Tiles != Board.Tiles.Count())
+                left.Add((game.Host.Clock.Uptime - start, Board.Tiles.Count()));
+        };
+
+        game.WaitFor(DataModel.UI.UI_RESULT);
+
+        // Five pairs at most, each of them counted off the tiles left as it goes.
+        Assert.Equal([10, 8, 6, 4, 2, 0], left.Select(step => step.Tiles));
+        double[] expected = [0, 1, 1.3, 1.6, 1.9, 2.2];
+        foreach (var (at, want) in left.Select(step => step.At).Zip(expected))
+            Assert.Equal(want, at, 0.05);
+        Assert.Equal(0, View.secondCloth.Alpha, 0.001);
     }
 
     [Fact]
