@@ -7,6 +7,8 @@ public sealed class BoardAidTests
     private static CardConfig Config => CardConfig.Instance;
     private static CameraManager View => CameraManager.Instance;
 
+    private static readonly Comparer<Vector2> ByPlace = Comparer<Vector2>.Create((a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)));
+
     [Theory]
     [InlineData(42, 45, true)]
     [InlineData(45, 46, false)]
@@ -28,6 +30,29 @@ public sealed class BoardAidTests
                 .Where(graphic => graphic is SpriteRenderer { Sprite.Path: "Board/hint" })
                 .Select(marker => marker.Node.WorldPosition).OrderBy(place => place.X),
         ];
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 1, 3 }, 0, 3)] // The kind met first, not the pair that lies closest.
+    [InlineData(new[] { 4, 1, 2, 1, 4, 4 }, 0, 4)] // Its first two tiles.
+    [InlineData(new[] { 4, 1, 2, 1, 44, 43 }, 1, 3)] // A kind met once is passed over.
+    [InlineData(new[] { 42, 2, 2, 45, 0, 0 }, 0, 3)] // A flower group counts as one kind.
+    public void A_hint_takes_the_first_two_tiles_of_the_first_kind_with_a_pair_in_board_order(
+        int[] kinds, int first, int second)
+    {
+        using var game = AllFree(Early, kinds);
+        BaseCard[] tiles = [.. Board.Tiles];
+        foreach (var (tile, kind) in tiles.Zip(kinds))
+            (tile.ID, tile.sprite.Sprite) = (kind, App.Sprites[$"CardsAtlas/{kind}"]);
+
+        Assert.True(Board.ShowHintsEffect(needAnim: false));
+
+        var markers = App.Scene.Compose().ToArray().Select(placed => placed.Graphic)
+            .Where(graphic => graphic is SpriteRenderer { Sprite.Path: "Board/hint" })
+            .Select(marker => marker.Node.WorldPosition);
+        Assert.Equal(
+            new[] { tiles[first], tiles[second] }.Select(tile => tile.cardObj.WorldPosition).Order(ByPlace),
+            markers.Order(ByPlace));
     }
 
     [Fact]
