@@ -24,7 +24,8 @@ public sealed partial class CardManager
         Deselect();
         HideHintsEffect();
         Deal(auto);
-        UpdateUseableStatus(terminate: true);
+        // The eye goes on showing the blocked tiles for as long as it runs.
+        UpdateUseableStatus(terminate: !Data.UseEye);
         EndCombo();
         if (auto)
             EffectCardFall(cards);
