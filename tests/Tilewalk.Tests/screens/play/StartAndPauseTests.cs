@@ -38,6 +38,23 @@ public sealed class StartAndPauseTests
         Assert.False(game.Shows(UI_READY) || GameManager.Instance.InGame);
     }
 
+    [Theory]
+    [InlineData(1, 0.2f)] // The spotlight on Play is still to come.
+    [InlineData(12, 1)] // The hand already points at Play.
+    public void An_aid_tapped_on_the_start_pop_up_drops_its_tutorial_step_for_good(int level, float after)
+    {
+        using var game = Play.Map(31, host => host.Stock(1, 1, 1, 1)).OpenLevel(level).WaitFor(UI_READY);
+        game.Wait(after).Tap("Button_Ice").WaitFor(UI_SHOP);
+        Assert.Null(Player.Hand);
+
+        game.TapWhenReady("Canvas_Shop/Button_Exit").WaitFor(UI_READY).Wait(2.5f);
+        Assert.False(game.InSpotlight);
+        Assert.Null(Player.Hand);
+
+        game.TapAt(Player.PointOf(game.Find("Button_Play"))).WaitUntil(() => game.CanPlay);
+        Assert.Equal(level, Data.CurrentLevel);
+    }
+
     [Fact]
     public void The_start_pop_up_of_an_unreadable_level_leaves_again()
     {
