@@ -57,7 +57,7 @@ public sealed partial class UIReady : PopUp
         catch (InvalidDataException mistake)
         {
             App.Log.Error(mistake.Message);
-            OnClickExit();
+            Leave(() => GameManager.TellUnreadable(_levelID));
         }
     }
 

@@ -56,10 +56,15 @@ public sealed class StartAndPauseTests
     }
 
     [Fact]
-    public void The_start_pop_up_of_an_unreadable_level_leaves_again()
+    public void The_start_pop_up_of_an_unreadable_level_leaves_and_says_so()
     {
-        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{")).OpenStart(31);
-        Assert.Empty(UIManager.Instance.PopUps);
+        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{")).OpenLevel(31);
+        game.WaitFor(UI_STUCK);
+        Assert.False(game.Shows(UI_READY));
+        Assert.Equal("Level 31 could not be opened", game.Reads("Text_Content"));
+
+        game.TapWhenReady("Button").Wait(1).TapAt(Player.PointOf(Player.StoneOf(30)!)).WaitFor(UI_READY);
+        Assert.Equal("Level 30", game.Reads("Text_Title"));
     }
 
     [Theory]
