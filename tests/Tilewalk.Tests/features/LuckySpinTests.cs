@@ -103,6 +103,7 @@ public sealed class LuckySpinTests
         Assert.Equal(before + new Purse(Gold: 200), Purse.Owned);
         Assert.Equal("x200", game.Reads("Container_Prize"));
         Assert.Single(game.Analytics, "LUCKY_DOUBLE_GOLD");
+        Assert.DoesNotContain(game.Analytics, name => name.Contains("INGAMEADDOUBLE", StringComparison.Ordinal));
         Assert.False(game.AdvertIsUp || game.Sees("Container_Video"));
 
         Assert.False(game.Tap("Button_OK").Wait(2).Shows(UI_LUCKYTIPS));

@@ -203,6 +203,18 @@ public sealed class HudAidTests
         Assert.True(game.PassMidnight().CanTap("Button_AD"));
     }
 
+    [Fact]
+    public void A_free_video_reward_doubled_in_a_level_is_reported_with_the_level()
+    {
+        using var game = WithStock(0);
+        game.Host.Draws.Script(0);
+        game.Tap("Button_AD").WatchVideo().WaitFor(UI_LUCKYTIPS);
+        game.TapWhenReady("Container_Video/Button_Video").WatchVideo().Wait(1);
+
+        Assert.Equal(2 * DataModel2.Instance.InGameADRewardList.Items.First().rewardNum, Data.TotalGold);
+        Assert.Single(game.Analytics, $"LEVEL_{Label}_INGAMEADDOUBLE_true");
+    }
+
     [Theory]
     [InlineData(8, false)]
     [InlineData(9, true)]
