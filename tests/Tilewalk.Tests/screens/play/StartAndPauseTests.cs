@@ -38,6 +38,17 @@ public sealed class StartAndPauseTests
         Assert.False(game.Shows(UI_READY) || GameManager.Instance.InGame);
     }
 
+    // Hint, ice, eye and shuffle are taught at levels 3 to 6; help that was never seen counts only from the newest level.
+    [Theory]
+    [InlineData(5, new[] { true, true, false, false })]
+    [InlineData(7, new[] { true, true, true, true })]
+    public void An_aid_whose_help_was_never_seen_is_open_once_the_player_is_past_its_level(int unlocked, bool[] open)
+    {
+        using var game = Play.Map(unlocked, host => host.ForgetHelpFrom(3)).OpenLevel(3).WaitFor(UI_READY).Wait(1);
+
+        Assert.Equal(open, Aid.All.Select(aid => game.CanTap(aid.ButtonName)));
+    }
+
     [Theory]
     [InlineData(1, 0.2f)] // The spotlight on Play is still to come.
     [InlineData(12, 1)] // The hand already points at Play.
