@@ -26,7 +26,10 @@ public sealed partial class CardManager
         Deal(auto);
         // The eye goes on showing the blocked tiles for as long as it runs.
         UpdateUseableStatus(terminate: !Data.UseEye);
-        EndCombo();
+
+        // The ice holds the combo for its time, through a shuffle too.
+        if (!Data.UseIce)
+            EndCombo();
         if (auto)
             EffectCardFall(cards);
         else

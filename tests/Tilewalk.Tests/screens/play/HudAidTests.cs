@@ -105,11 +105,12 @@ public sealed class HudAidTests
             if (pair != 2)
                 continue;
 
+            int combo = Data.ComboLevel;
             game.WaitUntil(() => game.CanPlay).Tap("Button_Shuffle").Wait(1.5f);
             if (widget == "Eye")
                 Assert.Equal(FixedTiles(), TintedTiles());
             else
-                Assert.Equal(1, game.Find("Container_Ice").Get<CanvasGroup>().Alpha);
+                Assert.Equal((1, combo), (game.Find("Container_Ice").Get<CanvasGroup>().Alpha, Data.ComboLevel));
         }
 
         Assert.Equal(seconds, ended, 0.05);
