@@ -167,6 +167,8 @@ public sealed partial class CardManager
         Deselect();
         HideHintsEffect();
         StartCombo();
+        // Counted before the score goes up, so that the overlay, which follows the score, clears with these tiles too.
+        _currentCardsNum -= 2;
         Data.AddScore(-1);
         first.Status = second.Status = CardStatus.UnUseable;
         RemovePair(first, second);

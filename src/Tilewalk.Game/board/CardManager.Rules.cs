@@ -49,7 +49,8 @@ public sealed partial class CardManager
         }
 
         KeepTilesInView();
-        UpdateUseableStatus(terminate: true);
+        // The eye goes on showing the blocked tiles for as long as it runs.
+        UpdateUseableStatus(terminate: !Data.UseEye);
         EndCombo();
     }
 

@@ -24,8 +24,12 @@ public sealed partial class CardManager
         Deselect();
         HideHintsEffect();
         Deal(auto);
-        UpdateUseableStatus(terminate: true);
-        EndCombo();
+        // The eye goes on showing the blocked tiles for as long as it runs.
+        UpdateUseableStatus(terminate: !Data.UseEye);
+
+        // The ice holds the combo for its time, through a shuffle too.
+        if (!Data.UseIce)
+            EndCombo();
         if (auto)
             EffectCardFall(cards);
         else

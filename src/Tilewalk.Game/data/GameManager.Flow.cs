@@ -22,15 +22,21 @@ public sealed partial class GameManager
         Data.ResultStatus = ResultStatus.None;
         UI.ShowFade(FadeTime, () =>
         {
-            Data.CurrentSelectLevel = levelID;
-            LoadLevel(levelID, FadeTime);
+            LoadLevel(levelID, FadeTime, onEntered: () =>
+            {
+                Data.CurrentSelectLevel = levelID;
+                Data.SuccTimes++;
+            });
             UI.Close(DataModel.UI.UI_MISSION);
 
             // The mission list lets play go on when it closes, also when it has sent the player here.
             IsGame = false;
-            Data.SuccTimes++;
         });
     }
+
+    /// <summary>Tells the player, in the message pop-up, that a level's file could not be read.</summary>
+    public static void TellUnreadable(int levelID) =>
+        UIStuck.Tell($"Level {levelID} could not be opened");
 
     public void ReStartGame() => EnterGame(Data.CurrentLevel);
 
@@ -39,7 +45,7 @@ public sealed partial class GameManager
     {
         IsGame = false;
         InGame = true;
-        LoadLevel(1, FirstLaunchFadeTime);
+        LoadLevel(1, FirstLaunchFadeTime, onEntered: null);
         UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
     });
 
@@ -67,8 +73,10 @@ public sealed partial class GameManager
         UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
     }
 
-    private void LoadLevel(int levelID, float fadeTime)
+    // A level counts as entered only once its file has been read: until then nothing is reported, shown or counted.
+    private void LoadLevel(int levelID, float fadeTime, Action? onEntered)
     {
+        int lastLevel = Data.CurrentLevel;
         CameraManager.Instance.Enable = true;
         InputControlManager.Instance.IsEnable = false;
         Data.CurrentLevel = levelID;
@@ -76,19 +84,25 @@ public sealed partial class GameManager
         Board.LoadAllCards(levelID);
         UI.Close(DataModel.UI.UI_LEVELS);
         UI.Close(DataModel.UI.UI_MAIN);
-        StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}", "ENTER", "true");
-        AdManager.Instance.ShowBanner();
-        ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () => RevealLevel(fadeTime));
+        ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () =>
+        {
+            if (Board.DataLoadFailed)
+            {
+                Data.CurrentLevel = lastLevel;
+                ShowMap();
+                TellUnreadable(levelID);
+                return;
+            }
+
+            StatisticManager.Instance.DOT($"LEVEL_{AdManager.CurrentLevelLabel}", "ENTER", "true");
+            AdManager.Instance.ShowBanner();
+            onEntered?.Invoke();
+            RevealLevel(fadeTime);
+        });
     }
 
     private void RevealLevel(float fadeTime)
     {
-        if (Board.DataLoadFailed)
-        {
-            ShowMap();
-            return;
-        }
-
         AudioManager.Instance.PlayBGM(DataModel.Sound.Sound_BGMINGAME);
         UI.HideFade(fadeTime, () => Data.RegisterBeginLogo(BeginPlay));
     }

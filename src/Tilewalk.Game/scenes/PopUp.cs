@@ -27,8 +27,9 @@ public abstract class PopUp : BaseUI
     /// <summary>Whether the buttons answer. It is true again at each opening.</summary>
     protected bool TakesTaps { set => Node.Get<CanvasGroup>().Interactable = value; }
 
-    /// <summary>Lets play run again, unless another pop-up is still up.</summary>
-    protected static void ResumePlay() => GameManager.Instance.IsGame = UIManager.Instance.PopUps.Count == 0;
+    /// <summary>Lets play run again, unless another pop-up is still up; on the map there is no play to run.</summary>
+    protected static void ResumePlay() =>
+        GameManager.Instance.IsGame = GameManager.Instance.InGame && UIManager.Instance.PopUps.Count == 0;
 
     protected internal override bool ClearsPopUpsNow => ClearsPopUps;
 

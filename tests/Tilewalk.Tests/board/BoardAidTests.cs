@@ -5,6 +5,9 @@ namespace Tilewalk.Tests;
 public sealed class BoardAidTests
 {
     private static CardConfig Config => CardConfig.Instance;
+    private static CameraManager View => CameraManager.Instance;
+
+    private static readonly Comparer<Vector2> ByPlace = Comparer<Vector2>.Create((a, b) => (a.X, a.Y).CompareTo((b.X, b.Y)));
 
     [Theory]
     [InlineData(42, 45, true)]
@@ -27,6 +30,29 @@ public sealed class BoardAidTests
                 .Where(graphic => graphic is SpriteRenderer { Sprite.Path: "Board/hint" })
                 .Select(marker => marker.Node.WorldPosition).OrderBy(place => place.X),
         ];
+    }
+
+    [Theory]
+    [InlineData(new[] { 3, 1, 1, 3 }, 0, 3)] // The kind met first, not the pair that lies closest.
+    [InlineData(new[] { 4, 1, 2, 1, 4, 4 }, 0, 4)] // Its first two tiles.
+    [InlineData(new[] { 4, 1, 2, 1, 44, 43 }, 1, 3)] // A kind met once is passed over.
+    [InlineData(new[] { 42, 2, 2, 45, 0, 0 }, 0, 3)] // A flower group counts as one kind.
+    public void A_hint_takes_the_first_two_tiles_of_the_first_kind_with_a_pair_in_board_order(
+        int[] kinds, int first, int second)
+    {
+        using var game = AllFree(Early, kinds);
+        BaseCard[] tiles = [.. Board.Tiles];
+        foreach (var (tile, kind) in tiles.Zip(kinds))
+            (tile.ID, tile.sprite.Sprite) = (kind, App.Sprites[$"CardsAtlas/{kind}"]);
+
+        Assert.True(Board.ShowHintsEffect(needAnim: false));
+
+        var markers = App.Scene.Compose().ToArray().Select(placed => placed.Graphic)
+            .Where(graphic => graphic is SpriteRenderer { Sprite.Path: "Board/hint" })
+            .Select(marker => marker.Node.WorldPosition);
+        Assert.Equal(
+            new[] { tiles[first], tiles[second] }.Select(tile => tile.cardObj.WorldPosition).Order(ByPlace),
+            markers.Order(ByPlace));
     }
 
     [Fact]
@@ -95,7 +121,31 @@ public sealed class BoardAidTests
         game.Settle();
 
         Assert.Equal(left, Board.Tiles.Count());
+        Assert.Equal((float)left / kinds.Length, Board.GetRemainCardsNumRatio());
         Assert.Equal(left == 0, Data.ResultStatus == ResultStatus.Success);
+    }
+
+    [Fact]
+    public void Gang_pairs_leave_a_second_after_the_bonus_then_0_3_s_apart_and_the_overlay_clears_with_them()
+    {
+        using var game = AllFree(Late, 0, 0, 0, 0, 5, 5, 5, 5, 9, 9, 7, 7, 8, 8);
+        game.MatchKind(0).MatchKind(0);
+        double start = game.Host.Clock.Uptime;
+        var left = new List<(double At, int Tiles)> { (0, Board.Tiles.Count()) };
+        game.Stepped += () =>
+        {
+            if (left[^1].Tiles != Board.Tiles.Count())
+                left.Add((game.Host.Clock.Uptime - start, Board.Tiles.Count()));
+        };
+
+        game.WaitFor(DataModel.UI.UI_RESULT);
+
+        // Five pairs at most, each of them counted off the tiles left as it goes.
+        Assert.Equal([10, 8, 6, 4, 2, 0], left.Select(step => step.Tiles));
+        double[] expected = [0, 1, 1.3, 1.6, 1.9, 2.2];
+        foreach (var (at, want) in left.Select(step => step.At).Zip(expected))
+            Assert.Equal(want, at, 0.05);
+        Assert.Equal(0, View.secondCloth.Alpha, 0.001);
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class LevelLoadingTests
         using var game = Play.Map(Late, host => host.Files.Replace($"Data/level_{Late}.dat", text));
 
         GameManager.Instance.EnterGame(Late);
-        game.Wait(4);
+        game.WaitFor(DataModel.UI.UI_STUCK).TapWhenReady("Button").Wait(4);
 
         Assert.Contains(game.Host.Log, line => line.Contains($"level_{Late}.dat") && line.Contains(reason));
         Assert.True(game.Shows(DataModel.UI.UI_LEVELS) && InputControlManager.Instance.IsEnable);

@@ -44,10 +44,14 @@ public class BalanceTests(ITestOutputHelper output)
         Assert.All(stars, chapter => Assert.DoesNotContain(0, chapter));
     }
 
+    /// <param name="aim">Plays a level slowly while ahead of this many stars a level.</param>
+    /// <param name="leastEarly">How many levels before its first level a chapter opens at the latest.</param>
     [Theory]
-    [InlineData(Steady)]
-    [InlineData(0.5f)]
-    public void Each_chapter_opens_near_the_end_of_the_one_before_without_replaying(float secondsPerPair)
+    [InlineData(Steady, 0, 0)]
+    [InlineData(0.5f, 0, 0)]
+    [InlineData(Steady, 2.3f, 3)]
+    public void Each_chapter_opens_without_replaying_even_for_a_player_who_earns_2_3_stars_a_level(
+        float secondsPerPair, float aim, int leastEarly)
     {
         using var game = Play.Map(2);
         var chapters = ChapterDataModel.Instance.GetChapterList();
@@ -59,10 +63,15 @@ public class BalanceTests(ITestOutputHelper output)
         foreach (var chapter in chapters.Skip(2))
         {
             while (stars < chapter.Target)
-                stars += Stars(next++, secondsPerPair);
+            {
+                Assert.True(next < chapter.levelsRange.First, $"Chapter {chapter.ChapterID} asks for a replay.");
+                bool isAhead = aim > 0 && stars > aim * (next - 1);
+                stars += Stars(next++, isAhead ? Slow : secondsPerPair);
+            }
 
-            output.WriteLine($"Chapter {chapter.ChapterID} opens {chapter.levelsRange.First - next} levels early.");
-            Assert.InRange(chapter.levelsRange.First - next, 0, 7);
+            int early = chapter.levelsRange.First - next;
+            output.WriteLine($"Chapter {chapter.ChapterID} opens {early} levels early, {stars - chapter.Target} over.");
+            Assert.InRange(early, leastEarly, chapter.levelsRange.First);
             next = chapter.levelsRange.First;
         }
     }

@@ -64,6 +64,21 @@ public sealed class CompletionTests
     }
 
     [Fact]
+    public void A_chapter_that_asks_for_no_stars_stays_shut_until_the_first_star()
+    {
+        using var game = Start(1, targets: "[0, 0, 0, 400, 600, 800]");
+        Assert.Equal([0], OpenChapters);
+
+        Win(1, stars: 0);
+        Assert.Equal([0], OpenChapters);
+        Assert.Equal(2, Data.UnLockedMaxLevel);
+
+        Win(2, stars: 1);
+        Assert.Equal([0, 2], OpenChapters);
+        Assert.Equal(92, Data.UnLockedMaxLevel);
+    }
+
+    [Fact]
     public void Stars_open_a_chapter_early_and_each_run_announces_an_open_chapter_once()
     {
         using var game = Start(33, targets: "[0, 0, 99, 400, 600, 800]");

@@ -53,10 +53,19 @@ public sealed class FlowTests
     public void A_level_that_cannot_be_loaded_leads_back_to_the_map(string? file, bool onRestart)
     {
         using var game = onRestart ? Play.Level(30) : Play.Map(30);
+        var (entered, level) = (Data.SuccTimes, Data.CurrentLevel);
         game.Host.Files.Replace("Data/level_30.dat", file);
+        game.Host.Analytics.Clear();
         Flow.EnterGame(30);
 
-        AssertBackOnMap(game.WaitUntil(() => !Flow.InGame));
+        // Nothing counts the level as entered: not the advert pacing, nor analytics, nor the banner.
+        game.WaitFor(DataModel.UI.UI_STUCK);
+        Assert.Equal("Level 30 could not be opened", game.Reads("Text_Content"));
+        Assert.Equal((entered, level), (Data.SuccTimes, Data.CurrentLevel));
+        Assert.DoesNotContain(game.Host.Analytics, name => name.Contains("ENTER"));
+        Assert.False(game.Sees(nameof(AdvertBanner)));
+
+        AssertBackOnMap(game.TapWhenReady("Button"));
         Assert.Single(game.Host.Log, line => line.Contains("level_30.dat"));
 
         Flow.EnterGame(29);
@@ -68,7 +77,9 @@ public sealed class FlowTests
     {
         var host = new HeadlessHost();
         host.Files.Replace("Data/level_1.dat", null);
-        using var game = new Player(host).FinishLoading().Wait(5);
+        using var game = new Player(host).FinishLoading().WaitFor(DataModel.UI.UI_STUCK);
+        Assert.Equal("Level 1 could not be opened", game.Reads("Text_Content"));
+        game.TapWhenReady("Button").Wait(5);
 
         Assert.Single(host.Log, line => line.Contains("level_1.dat"));
         Assert.True(game.Shows(DataModel.UI.UI_LEVELS));

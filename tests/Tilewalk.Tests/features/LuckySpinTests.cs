@@ -60,6 +60,20 @@ public sealed class LuckySpinTests
 
         Assert.Equal(1, Model.FreeTimes);
         Assert.Equal(before + Purse.ShownIn(game.Find("Container_Prize")), Purse.Owned);
+        Assert.Single(game.Analytics, "LUCKY_WINDOW_CLICKFREE");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void At_midnight_the_days_free_spins_take_the_place_of_those_left_over(int leftOver)
+    {
+        using var game = Play.Map(24, host => host.Save["LuckyFreeTimes"] = leftOver);
+        game.PassMidnight().Wait(1);
+        UIManager.Instance.ClearPopUpStackArray();
+
+        game.OpenPopUp(UI_LUCKY).Wait(0.5f);
+        Assert.Equal((2, "+2"), (Model.FreeTimes, game.Reads("Text_Free")));
     }
 
     [Theory]
@@ -111,6 +125,7 @@ public sealed class LuckySpinTests
         Assert.Equal(before + new Purse(Gold: 200), Purse.Owned);
         Assert.Equal("x200", game.Reads("Container_Prize"));
         Assert.Single(game.Analytics, "LUCKY_DOUBLE_GOLD");
+        Assert.DoesNotContain(game.Analytics, name => name.Contains("INGAMEADDOUBLE", StringComparison.Ordinal));
         Assert.False(game.AdvertIsUp || game.Sees("Container_Video"));
 
         Assert.False(game.Tap("Button_OK").Wait(2).Shows(UI_LUCKYTIPS));

@@ -71,6 +71,11 @@ public sealed class MissionTests
         Assert.True(GameManager.Instance.InGame);
         Assert.False(GameManager.Instance.IsGame, "The clock must not run while the tiles are still dropping in.");
         game.WaitUntil(() => game.CanPlay);
+
+        // Each row is reported by its place in the list.
+        Assert.Equal(
+            ["QUEST_DAILY_DQ1_PROCESS", "QUEST_DAILY_DQ3_PROCESS", "QUEST_DAILY_DQ2_PROCESS"],
+            game.Analytics.Where(name => name.EndsWith("_PROCESS", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -10,8 +10,9 @@ public sealed class ShopTests
     public void Every_pack_gives_what_it_shows_for_its_price_once_and_beats_buying_singly()
     {
         using var game = Play.Map(24);
-        foreach (string id in ShopCatalogueConfig.Instance.itemIds)
+        foreach (var (index, id) in ShopCatalogueConfig.Instance.itemIds.Index())
         {
+            game.Host.Analytics.Clear();
             var item = ShopDataModel.Instance.ProductsDict[id];
             Data.TotalGold = 2 * item.Cost;
             game.OpenPopUp(UI_SHOP).ScrollTo(id);
@@ -21,6 +22,8 @@ public sealed class ShopTests
 
             Assert.Equal(expected, Purse.Owned);
             Assert.Contains("Successful Purchase", game.Texts());
+            Assert.Single(game.Analytics, name => name.StartsWith("SHOP_BUY_", StringComparison.Ordinal));
+            Assert.Contains($"SHOP_BUY_{index}", game.Analytics);
             Assert.True(item.Cost < item.Rewards.Values.Sum() * ShopConfig.Instance.gameItemPerPrice.Min());
             game.Tap("Button").Wait(1);
         }
@@ -90,12 +93,22 @@ public sealed class ShopTests
         using var game = Play.Map(24, host => host.Save["Mission_Today_List"] = "4");
         var videos = MissionDataModel.Instance.TodayMission[0];
         var (before, gift) = (Purse.Owned, Purse.ShownIn(game.OpenPopUp(screen).Find(rewards)));
+        ChapterReward[] offered = [.. Data.GetResult];
 
         game.Tap(button).CloseAdvert().Wait(1).WithoutAdverts().Tap(button).WaitFor(UI_NOADS).TapWhenReady("Button_OK");
         Assert.Equal((before, 0), (Purse.Owned, videos.Current));
 
         game.WithoutAdverts(false).Wait(30).TapWhenReady(button).WatchVideo().TapWhenReady("Button").Wait(1);
         Assert.Equal((before + gift, 1), (Purse.Owned, videos.Current));
+        if (screen == UI_CHAPTERFREEREWARD)
+        {
+            string[] names = ["GOLD", "HINT", "SHUFFLE", "GOLDENEYE", "ICE"];
+            Assert.Equal(
+                offered.Where(reward => reward.rewardType < names.Length)
+                    .Select(reward => $"UI_CHAPTERFREEREWARD_{names[reward.rewardType]}"),
+                game.Analytics.Where(name => name.StartsWith("UI_CHAPTERFREEREWARD_", StringComparison.Ordinal))
+                    .Except(["UI_CHAPTERFREEREWARD_POPUP", "UI_CHAPTERFREEREWARD_GET"]));
+        }
         Assert.False(game.OpenPopUp(screen).CanTap(button));
         Assert.True(game.Skip(TimeSpan.FromMinutes(15)).Wait(0.6f).CanTap(button));
     }

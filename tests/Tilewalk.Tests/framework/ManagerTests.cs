@@ -22,6 +22,38 @@ public sealed class ManagerTests : IDisposable
         Assert.NotSame(audio, Audio);
     }
 
+    [Fact]
+    public void The_colour_logger_works_nothing_out_while_it_is_off_and_paints_each_line_while_it_is_on()
+    {
+        var part = new CountedPart();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int step = 0; step < 100; step++)
+        {
+            ZDebug.Log($"StartCombo {step} {part}");
+            ZDebug.LogWarning($"Eye time : {step * 0.5f}");
+            ZDebug.LogError($"RewardShowEventHandler {step > 50} {part}", LogColor.purple);
+        }
+
+        Assert.Equal((0, 0L), (part.Written, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.Empty(_stage.Host.Log);
+
+        ZDebug.Enable = true;
+        try
+        {
+            ZDebug.Log($"StartCombo {3} {part}", LogColor.red);
+            ZDebug.LogWarning($"Eye time : {2.5f}");
+            ZDebug.LogError("plain");
+        }
+        finally
+        {
+            ZDebug.Enable = false;
+        }
+
+        Assert.Equal(
+            ["<color=red>StartCombo 3 part</color>", "<color=yellow>Eye time : 2.5</color>", "<color=red>plain</color>"],
+            _stage.Host.Log);
+    }
+
     [Theory]
     [InlineData(93784, ZelphTool.HoursFormat, "26:03:04")]
     [InlineData(93784, ZelphTool.MinutesFormat, "1563:04")]
@@ -140,5 +172,16 @@ public sealed class ManagerTests : IDisposable
         input.TouchEndCallback += _ => Note("ended");
         _stage.Stepped += input.InputUpdateHandler;
         return taps;
+    }
+
+    private sealed class CountedPart
+    {
+        public int Written { get; private set; }
+
+        public override string ToString()
+        {
+            Written++;
+            return "part";
+        }
     }
 }

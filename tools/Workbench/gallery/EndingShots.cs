@@ -51,4 +51,11 @@ public static class EndingShots
             gallery.Take($"offer-{type}".ToLowerInvariant(), game.Wait(1));
         }
     }
+
+    [Shots]
+    public static void UnreadableLevel(Gallery gallery)
+    {
+        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{"));
+        gallery.Take("level-unreadable", game.OpenLevel(31).WaitFor(DataModel.UI.UI_STUCK).Wait(1));
+    }
 }

@@ -3,11 +3,17 @@ using System.Diagnostics;
 
 namespace Tilewalk.Workbench.Proof;
 
-/// <summary><c>workbench campaign</c>: a steady player goes from an empty save through every level.</summary>
+/// <summary>
+/// <c>workbench campaign</c>: a steady player goes from an empty save through every level. It may play for fewer stars
+/// than it could, and must then still open every chapter without playing a won level again.
+/// </summary>
 public sealed class Campaign : IDisposable
 {
     private const int LevelsPerSitting = 25;
     private const float PatiencePerLevel = 3600;
+
+    // At the quick pace the combo never runs out; at the slow one it runs out before every pair.
+    private const float QuickPace = 3, SlowPace = 8;
 
     private static readonly TimeSpan Night = TimeSpan.FromHours(15);
     private static readonly TimeSpan TimeAllowed = TimeSpan.FromMinutes(5);
@@ -15,12 +21,18 @@ public sealed class Campaign : IDisposable
     private readonly Player _game = new() { FrameRate = 30 };
     private readonly SteadyPlayer _player;
     private readonly Dictionary<int, int> _deadEnds = [];
+    private readonly float? _starsAimedAt;
     private ResultStatus _status;
+    private int _analyticsRead;
+    private int _replays;
 
-    public Campaign()
+    /// <param name="starsAimedAt">The stars a level to earn on the whole, by playing some levels slowly; all by default.</param>
+    public Campaign(float? starsAimedAt = null)
     {
+        _starsAimedAt = starsAimedAt;
         _player = new SteadyPlayer(_game, seed: 1) { BeforePair = CheckReach };
         _game.Stepped += CountDeadEnd;
+        _game.Stepped += CountReplay;
     }
 
     private static DataModel Data => DataModel.Instance;
@@ -28,8 +40,12 @@ public sealed class Campaign : IDisposable
     public static Command Create()
     {
         var to = new Option<int?>("--to") { Description = "The last level to win; by default the last there is." };
-        var command = new Command("campaign", "Plays the game from an empty save, by the pointer alone.") { to };
-        command.SetAction(args => Run(args.GetValue(to)));
+        var stars = new Option<float?>("--stars")
+        {
+            Description = "The stars a level to earn on the whole, by playing some levels slowly; all by default.",
+        };
+        var command = new Command("campaign", "Plays the game from an empty save, by the pointer alone.") { to, stars };
+        command.SetAction(args => Run(args.GetValue(to), args.GetValue(stars)));
         return command;
     }
 
@@ -38,22 +54,25 @@ public sealed class Campaign : IDisposable
     {
         bool IsWon() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.IsOnMap;
 
+        // Behind the aim so far, a level is played for all its stars; ahead of it, slowly.
+        bool isAhead = _starsAimedAt is { } aim && level > 1 && Data.CountStars(1, level - 1) > aim * (level - 1);
+        _player.SecondsPerPair = isAhead ? SlowPace : QuickPace;
         _player.PlayUntil(IsWon, PatiencePerLevel, $"level {level}");
         _game.Host.Forget();
     }
 
     public void Dispose() => _game.Dispose();
 
-    private static int Run(int? to)
+    private static int Run(int? to, float? stars)
     {
         var watch = Stopwatch.StartNew();
-        using var campaign = new Campaign();
+        using var campaign = new Campaign(stars);
         campaign._game.FinishLoading();
 
         int last = Math.Min(to ?? int.MaxValue, Data.TotalLevels), won = 0;
         try
         {
-            Console.WriteLine("chapter  levels  stars  a level  dead ends  gold at its end");
+            Console.WriteLine("chapter  levels  stars  a level  dead ends  gold at its end  stars so far  next target  margin");
             for (; won < last; won++)
             {
                 if (won > 0 && won % LevelsPerSitting == 0)
@@ -70,9 +89,11 @@ public sealed class Campaign : IDisposable
 
         int deadEnds = campaign._deadEnds.Values.Sum();
         double hours = campaign._game.Host.Clock.Uptime / 3600;
-        Console.WriteLine($"campaign: {won} of {last} levels won, {Data.TotalStars} stars, {deadEnds} dead ends, "
-            + $"{hours:0} h on the game's clock, in {watch.Elapsed.TotalSeconds:0} s");
-        return won == last && watch.Elapsed < TimeAllowed ? 0 : 1;
+        Console.WriteLine($"campaign: {won} of {last} levels won, {Data.TotalStars} stars "
+            + $"({(float)Data.TotalStars / Math.Max(won, 1):0.00} a level), {deadEnds} dead ends, "
+            + $"{campaign._replays} won levels played again, {hours:0} h on the game's clock, "
+            + $"in {watch.Elapsed.TotalSeconds:0} s");
+        return won == last && campaign._replays == 0 && watch.Elapsed < TimeAllowed ? 0 : 1;
     }
 
     private void Report(int lastLevel)
@@ -82,7 +103,37 @@ public sealed class Campaign : IDisposable
         var (levels, stars) = (lastLevel - first + 1, Data.CountStars(first, lastLevel));
         float average = (float)stars / levels;
         int deadEnds = _deadEnds.GetValueOrDefault(chapter);
-        Console.WriteLine($"{chapter + 1,7}{levels,8}{stars,7}{average,9:0.00}{deadEnds,11}{Data.TotalGold,17}");
+        string line = $"{chapter + 1,7}{levels,8}{stars,7}{average,9:0.00}{deadEnds,11}{Data.TotalGold,17}";
+
+        // Stars count up to the highest level open, so the next chapter's target is met, or missed, right here.
+        var targets = GDDConfig.Instance.chapterStarCondition;
+        int soFar = Data.CountStars(1, lastLevel);
+        if (chapter + 1 < targets.Count && chapter + 1 > 1)
+            line += $"{soFar,14}{targets[chapter + 1],13}{soFar - targets[chapter + 1],8}";
+        else
+            line += $"{soFar,14}";
+        Console.WriteLine(line);
+    }
+
+    // A level entered with stars on record was won before: the player is playing it again.
+    private void CountReplay()
+    {
+        var sent = _game.Host.Analytics;
+        if (sent.Count < _analyticsRead)
+            _analyticsRead = 0;
+
+        for (; _analyticsRead < sent.Count; _analyticsRead++)
+        {
+            if (!sent[_analyticsRead].EndsWith("_ENTER_true", StringComparison.Ordinal))
+                continue;
+
+            int level = Data.CurrentLevel;
+            if (Data.GetLevelStarNum(level) > 0)
+            {
+                _replays++;
+                Console.Error.WriteLine($"Level {level} is played again, with {Data.TotalStars} stars.");
+            }
+        }
     }
 
     private void CountDeadEnd()

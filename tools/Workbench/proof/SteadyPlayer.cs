@@ -11,7 +11,7 @@ public sealed class SteadyPlayer(Player game, int seed)
     private readonly Random _random = new(seed);
     private float _lookingFor;
 
-    public float SecondsPerPair { get; init; } = 3;
+    public float SecondsPerPair { get; set; } = 3;
 
     /// <summary>Leaves any level by the pause pop-up, and starts none.</summary>
     public bool WantsMap { get; set; }

@@ -83,13 +83,10 @@ public sealed class ElementsRotation : Component
         int top = (int)MathF.Floor(Node.Rotation / SectorAngle);
         while (top != CurrenSectorIndex)
         {
-            if (ZDebug.Enable)
-            {
-                ZDebug.Log(
-                    $"_zDegree:{Node.Angle},zDegree:{top},_sectorFlag{CurrenSectorIndex}"
-                        + $"  direction{_direction}, PrefabName{PrefabName}",
-                    LogColor.red);
-            }
+            ZDebug.Log(
+                $"_zDegree:{Node.Angle},zDegree:{top},_sectorFlag{CurrenSectorIndex}"
+                    + $"  direction{_direction}, PrefabName{PrefabName}",
+                LogColor.red);
 
             AddSector(right: top > CurrenSectorIndex);
         }

@@ -13,6 +13,9 @@ public sealed partial class UIReady : PopUp
     private Button _exitBtn = null!;
     private int _levelID;
 
+    /// <summary>The player turned to an aid, and is not led to Play again when the shop gives the pop-up back.</summary>
+    private bool _isGuideDropped;
+
     protected override bool ClearsPopUps => true;
 
     protected override bool PlaysOpenSound => false;
@@ -30,6 +33,8 @@ public sealed partial class UIReady : PopUp
     protected override void OnEnabled(bool replay)
     {
         base.OnEnabled(replay);
+        if (!replay)
+            _isGuideDropped = false;
         _aids.ForEach(slot => Bind(slot.Button, OnClickAid));
         Bind(_playBtn, OnClickPlay);
         Bind(_exitBtn, OnClickExit);
@@ -46,12 +51,13 @@ public sealed partial class UIReady : PopUp
         {
             var level = LevelData.Read(_levelID);
             ShowGoals(level.TileCount, level.StarScores(_levelID)[^1]);
-            GuideDataModel.GuideToPlay(this, _playBtn, _levelID);
+            if (!_isGuideDropped)
+                GuideDataModel.GuideToPlay(this, _playBtn, _levelID);
         }
         catch (InvalidDataException mistake)
         {
             App.Log.Error(mistake.Message);
-            OnClickExit();
+            Leave(() => GameManager.TellUnreadable(_levelID));
         }
     }
 
@@ -93,5 +99,10 @@ public sealed partial class UIReady : PopUp
 
     private void OnClickExit() => Leave();
 
-    private static void OnClickAid() => UIManager.Instance.Show(DataModel.UI.UI_SHOP);
+    private void OnClickAid()
+    {
+        _isGuideDropped = true;
+        GuideDataModel.DropGuideToPlay(this);
+        UIManager.Instance.Show(DataModel.UI.UI_SHOP);
+    }
 }

@@ -204,6 +204,24 @@ public sealed class MapScreenTests
     }
 
     [Fact]
+    public void The_chest_can_be_closed_only_once_it_has_opened_and_then_only_once()
+    {
+        using var game = Play.Map(30);
+        ComeBackFromWinning(game, 30, jump: false);
+        game.WaitFor(DataModel.UI.UI_BOXREWARD, patience: 3);
+        double shown = game.Host.Clock.Uptime;
+
+        game.WaitUntil(() => game.Sees("Canvas_BoxReward/Button_OK"));
+        Assert.Equal(3.4, game.Host.Clock.Uptime - shown, 0.05);
+
+        var ok = Player.PointOf(game.Find("Canvas_BoxReward/Button_OK"));
+        game.Wait(0.3f).TapAt(ok).TapAt(ok).Wait(0.1f).TapAt(ok).Wait(1);
+        Assert.False(game.Shows(DataModel.UI.UI_BOXREWARD));
+        Assert.Single(game.Analytics, name => name.EndsWith("_BOXGET_true", StringComparison.Ordinal));
+        Assert.Contains("LEVEL_CHR01_LEVEL0030_BOXGET_true", game.Analytics);
+    }
+
+    [Fact]
     public void Midnight_on_the_map_brings_the_calendar()
     {
         using var game = Play.Map(33);

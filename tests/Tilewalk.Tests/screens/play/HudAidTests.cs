@@ -82,6 +82,47 @@ public sealed class HudAidTests
     }
 
     [Theory]
+    [InlineData("Eye", 20)]
+    [InlineData("Ice", 10)]
+    public void Eye_and_ice_last_their_time_of_play_through_pairs_and_a_shuffle_and_their_bars_end_with_them(
+        string widget, float seconds)
+    {
+        using var game = Play.Level(31, host => host.Stock(5, 5, 5, 5));
+        var board = CardManager.Instance;
+        bool IsOn() => widget == "Eye" ? Data.UseEye : Data.UseIce;
+        game.Tap($"Button_{widget}").Step();
+        double start = game.Host.Clock.Uptime, ended = 0;
+        game.Stepped += () =>
+        {
+            Assert.Equal(IsOn(), game.Sees($"Image_{widget}ProgressBar"));
+            if (ended == 0 && !IsOn())
+                ended = game.Host.Clock.Uptime - start;
+        };
+
+        for (int pair = 0; IsOn(); pair++)
+        {
+            game.WaitUntil(() => game.CanPlay).MatchOnePair().Wait(0.9f);
+            if (pair != 2)
+                continue;
+
+            int combo = Data.ComboLevel;
+            game.WaitUntil(() => game.CanPlay).Tap("Button_Shuffle").Wait(1.5f);
+            if (widget == "Eye")
+                Assert.Equal(FixedTiles(), TintedTiles());
+            else
+                Assert.Equal((1, combo), (game.Find("Container_Ice").Get<CanvasGroup>().Alpha, Data.ComboLevel));
+        }
+
+        Assert.Equal(seconds, ended, 0.05);
+        game.Wait(1);
+        Assert.Empty(TintedTiles());
+
+        string[] FixedTiles() => [.. board.Tiles.Where(tile => tile.Status == CardStatus.Fixed).Select(Named).Order()];
+        string[] TintedTiles() => [.. board.Tiles.Where(tile => tile.sprite.Color.R < 0.99f).Select(Named).Order()];
+        static string Named(BaseCard tile) => $"{tile}";
+    }
+
+    [Theory]
     [InlineData("Tips", new[] { 0, 1, 2, 1, 2, 0 }, 1)] // No pair is left to show.
     [InlineData("Ice", new[] { 0, 1, 2, 2, 1, 0 }, 3)] // The last pair is in the air.
     [InlineData("Shuffle", new[] { 0, 0, 1, 1, 0, 0 }, 2)] // The gang bonus has the board.
@@ -174,6 +215,18 @@ public sealed class HudAidTests
         Assert.True(GameManager.Instance.IsGame);
         game.Wait(20);
         Assert.Equal(0, Data.ComboLevel);
+    }
+
+    [Fact]
+    public void A_free_video_reward_doubled_in_a_level_is_reported_with_the_level()
+    {
+        using var game = WithStock(0);
+        game.Host.Draws.Script(0);
+        game.Tap("Button_AD").WatchVideo().WaitFor(UI_LUCKYTIPS);
+        game.TapWhenReady("Container_Video/Button_Video").WatchVideo().Wait(1);
+
+        Assert.Equal(2 * DataModel2.Instance.InGameADRewardList.Items.First().rewardNum, Data.TotalGold);
+        Assert.Single(game.Analytics, $"LEVEL_{Label}_INGAMEADDOUBLE_true");
     }
 
     [Theory]

@@ -60,6 +60,14 @@ public sealed class HudTests
         GameManager.Instance.ReStartGame();
         Assert.True(game.WaitUntil(() => game.CanPlay).CanTap("Button_Pause"));
         Assert.False(game.Sees("Container_StarBar/Image_Star"));
+
+        // Only a longer time replaces the one on record.
+        game.Repaint(0, 1, 2, 2, 1, 0).ClearBoard(secondsPerPair: 0).WaitFor(UI_RESULT);
+        Assert.InRange(Data.GetLevelTime(31), 5, 6);
+        GameManager.Instance.ReStartGame();
+        game.WaitUntil(() => game.CanPlay).Wait(9).Repaint(0, 1, 2, 2, 1, 0).ClearBoard(secondsPerPair: 0);
+        game.WaitFor(UI_RESULT);
+        Assert.InRange(Data.GetLevelTime(31), 9, 10);
     }
 
     [Fact]

@@ -38,11 +38,44 @@ public sealed class StartAndPauseTests
         Assert.False(game.Shows(UI_READY) || GameManager.Instance.InGame);
     }
 
-    [Fact]
-    public void The_start_pop_up_of_an_unreadable_level_leaves_again()
+    // Hint, ice, eye and shuffle are taught at levels 3 to 6; help that was never seen counts only from the newest level.
+    [Theory]
+    [InlineData(5, new[] { true, true, false, false })]
+    [InlineData(7, new[] { true, true, true, true })]
+    public void An_aid_whose_help_was_never_seen_is_open_once_the_player_is_past_its_level(int unlocked, bool[] open)
     {
-        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{")).OpenStart(31);
-        Assert.Empty(UIManager.Instance.PopUps);
+        using var game = Play.Map(unlocked, host => host.ForgetHelpFrom(3)).OpenLevel(3).WaitFor(UI_READY).Wait(1);
+
+        Assert.Equal(open, Aid.All.Select(aid => game.CanTap(aid.ButtonName)));
+    }
+
+    [Theory]
+    [InlineData(1, 0.2f)] // The spotlight on Play is still to come.
+    [InlineData(12, 1)] // The hand already points at Play.
+    public void An_aid_tapped_on_the_start_pop_up_drops_its_tutorial_step_for_good(int level, float after)
+    {
+        using var game = Play.Map(31, host => host.Stock(1, 1, 1, 1)).OpenLevel(level).WaitFor(UI_READY);
+        game.Wait(after).Tap("Button_Ice").WaitFor(UI_SHOP);
+        Assert.Null(Player.Hand);
+
+        game.TapWhenReady("Canvas_Shop/Button_Exit").WaitFor(UI_READY).Wait(2.5f);
+        Assert.False(game.InSpotlight);
+        Assert.Null(Player.Hand);
+
+        game.TapAt(Player.PointOf(game.Find("Button_Play"))).WaitUntil(() => game.CanPlay);
+        Assert.Equal(level, Data.CurrentLevel);
+    }
+
+    [Fact]
+    public void The_start_pop_up_of_an_unreadable_level_leaves_and_says_so()
+    {
+        using var game = Play.Map(31, host => host.Files.Replace("Data/level_31.dat", "{")).OpenLevel(31);
+        game.WaitFor(UI_STUCK);
+        Assert.False(game.Shows(UI_READY));
+        Assert.Equal("Level 31 could not be opened", game.Reads("Text_Content"));
+
+        game.TapWhenReady("Button").Wait(1).TapAt(Player.PointOf(Player.StoneOf(30)!)).WaitFor(UI_READY);
+        Assert.Equal("Level 30", game.Reads("Text_Title"));
     }
 
     [Theory]

@@ -18,6 +18,9 @@ public sealed partial class GuideDataModel
             Lit = lit => Data.ShowHand(play.Node, forceClose: !lit),
         });
 
+    /// <summary>The player has turned from the start pop-up's Play to something else, and is not led back.</summary>
+    public static void DropGuideToPlay(BaseUI ready) => Spotlight.EndStepOf(ready);
+
     /// <summary>Leads on from the first wins. It has to be asked before the win unlocks the next level.</summary>
     public static void GuideToNext(BaseUI result, Button next)
     {

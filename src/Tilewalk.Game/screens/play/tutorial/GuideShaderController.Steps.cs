@@ -20,6 +20,13 @@ public sealed partial class GuideShaderController
         Hold(step, true);
     }
 
+    /// <summary>Ends the step of this screen, if that is the one under way.</summary>
+    public void EndStepOf(BaseUI owner)
+    {
+        if (_step?.Owner == owner)
+            EndStep();
+    }
+
     public void EndStep()
     {
         if (_step is not { } step)
