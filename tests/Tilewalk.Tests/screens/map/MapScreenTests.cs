@@ -27,6 +27,40 @@ public sealed class MapScreenTests
     }
 
     [Fact]
+    public void The_buttons_over_the_world_cover_no_stone_and_no_balloon_while_it_turns()
+    {
+        using var game = Play.Map(33);
+        var pin = game.Find("Button_Current/Image_Pin");
+        Node[] inTheSky = [.. ((string[])["Button_ShopReward", "Button_Sign"]).SelectMany(Pill)];
+        var (pinShown, balloonAbove) = (0, 0);
+        game.Stepped += () =>
+        {
+            var balloons = Map.Node.GetAllInTree<Image>()
+                .Where(image => image.Node.Name == UIChapter.BalloonName && image.Node.IsLive)
+                .Select(image => image.Node.WorldBounds).ToList();
+            foreach (var button in inTheSky)
+            {
+                var bounds = button.WorldBounds;
+                Assert.DoesNotContain(balloons, balloon => balloon.Overlaps(bounds));
+                balloonAbove += balloons.Count(balloon => balloon.Max.X > bounds.Min.X && balloon.Min.X < bounds.Max.X);
+            }
+
+            if (pin.Scale.X < 0.5f)
+                return;
+            pinShown++;
+            var stones = Map.Lands.SelectMany(land => land.Stones).Where(stone => stone.Node.IsLive);
+            Assert.DoesNotContain(stones, stone => stone.Node.WorldBounds.Overlaps(pin.WorldBounds));
+        };
+
+        for (int pull = 0; pull < 24; pull++)
+            game.PullMap(pull < 12 ? -340 : 340);
+
+        Assert.True(pinShown > 0 && balloonAbove > 0, "the map never turned far enough to tell");
+
+        Node[] Pill(string button) => [game.Find(button), game.Find($"{button}/Image_Label")];
+    }
+
+    [Fact]
     public void Only_an_unlocked_stone_opens_its_level()
     {
         using var game = Play.Map(33);

@@ -103,9 +103,10 @@ public sealed partial class UIGame
         Kit.Plate("Image_Left", "Hud/side-glow", 48, Screen.Height).Tinted(color).At(-336, 0),
         Kit.Plate("Image_Right", "Hud/side-glow", 48, Screen.Height).Tinted(color).At(336, 0).Turned(180));
 
-    // Most news comes with a win, so it is drawn over the result screen's mask.
+    // Most news comes with a win, so it is drawn over the result screen's mask. It hangs below the top bar, where
+    // the level and the score stay in sight.
     private static Node News() => Kit.Card("Container_Banner", 560, 136, highlighted: true)
-        .Pivoted(Anchor.Right).At(Anchor.Left, 0, -80).With(new Canvas { SortingOrder = 15 }).With(
+        .Pivoted(Anchor.Right).At(Anchor.Left, 0, -250).With(new Canvas { SortingOrder = 15 }).With(
             Kit.Picture("Image_MissionName", "Icons/missions").At(Anchor.Right, -416, 2),
             Kit.Heading("Text_Heading", "", 32, 340, 42, Theme.Gold.Dark).At(Anchor.Right, -190, 32),
             Kit.Label("Text_MissionName", "", 28, 340, 64).At(Anchor.Right, -190, -20));
