@@ -11,6 +11,11 @@ public sealed partial class Player
     public static Node? StoneOf(int level) =>
         Map.Lands.SelectMany(land => land.Stones).FirstOrDefault(stone => stone.LevelID == level)?.Node;
 
+    /// <summary>Where the balloons are that drift with the clouds.</summary>
+    public static List<Rect> Balloons => [.. Map.Node.GetAllInTree<Image>()
+        .Where(image => image.Node.Name == UIChapter.BalloonName && image.Node.IsLive)
+        .Select(image => image.Node.WorldBounds)];
+
     /// <summary>Waits until the map is on show, has stopped turning and answers the pointer.</summary>
     public Player WaitForMap() => WaitFor(DataModel.UI.UI_LEVELS).WaitUntil(
         () => Map.IsStill && InputControlManager.Instance.IsEnable && !UIManager.Instance.FadeImage.TakesPointer,

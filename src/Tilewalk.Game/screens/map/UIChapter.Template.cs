@@ -32,7 +32,7 @@ public sealed partial class UIChapter
         Kit.Picture("Image_Mention", "Icons/bug", 0.6f).At(Anchor.TopRight, -166, -66),
         GiftButton().At(Anchor.TopLeft, 84, -SkyButtonDepth),
         SideButton("Button_Sign", "Icons/calendar", "Text", "Sign in").At(Anchor.TopRight, -80, -SkyButtonDepth),
-        BackButton().At(Anchor.Right, -66, 160),
+        BackButton().At(Anchor.TopRight, -208, -SkyButtonDepth),
         BarButton("Button_Chapter", "Icons/chapters", "Chapters", place: 0),
         MissionButton(),
         BarButton("Button_Lucky", "Icons/wheel", "Spin", place: 2),
@@ -90,8 +90,8 @@ public sealed partial class UIChapter
         Kit.RoundButton(name, icon, Theme.Plain, 104).Hidden().With(
             Kit.Plate("Image_Label", "Kit/pill", 136, 38).At(0, -58).With(Kit.Heading(textName, label, 24, 128, 34)));
 
-    // Only the pin takes the pointer, so nothing is in the way while it is shrunk to nothing. It stands on the far
-    // trees, above the highest that a stone comes, so that it never hides one.
+    // Only the pin takes the pointer, so nothing is in the way while it is shrunk to nothing. It stands in the sky
+    // beside the other buttons there: anywhere lower, a stone or a chapter's board passes under it as the world turns.
     private static Node BackButton() => Kit.Group(
         "Button_Current",
         Kit.Pinned("Image_Pin", "Map/pin").TakingPointer().Scaled(0),

@@ -27,17 +27,15 @@ public sealed class MapScreenTests
     }
 
     [Fact]
-    public void The_buttons_over_the_world_cover_no_stone_and_no_balloon_while_it_turns()
+    public void The_buttons_over_the_world_cover_no_stone_board_or_balloon_while_it_turns()
     {
         using var game = Play.Map(33);
         var pin = game.Find("Button_Current/Image_Pin");
-        Node[] inTheSky = [.. ((string[])["Button_ShopReward", "Button_Sign"]).SelectMany(Pill)];
+        Node[] inTheSky = [pin, .. ((string[])["Button_ShopReward", "Button_Sign"]).SelectMany(Pill)];
         var (pinShown, balloonAbove) = (0, 0);
         game.Stepped += () =>
         {
-            var balloons = Map.Node.GetAllInTree<Image>()
-                .Where(image => image.Node.Name == UIChapter.BalloonName && image.Node.IsLive)
-                .Select(image => image.Node.WorldBounds).ToList();
+            var balloons = Player.Balloons;
             foreach (var button in inTheSky)
             {
                 var bounds = button.WorldBounds;
@@ -48,12 +46,13 @@ public sealed class MapScreenTests
             if (pin.Scale.X < 0.5f)
                 return;
             pinShown++;
-            var stones = Map.Lands.SelectMany(land => land.Stones).Where(stone => stone.Node.IsLive);
-            Assert.DoesNotContain(stones, stone => stone.Node.WorldBounds.Overlaps(pin.WorldBounds));
+            var landmarks = Map.Lands.SelectMany(land => land.Stones.Select(stone => stone.Node)
+                .Append(land.Node.Child("Image_BoardOpen")).Append(land.Node.Child("Image_BoardLocked")));
+            Assert.DoesNotContain(landmarks, mark => mark.IsLive && mark.WorldBounds.Overlaps(pin.WorldBounds));
         };
 
-        for (int pull = 0; pull < 24; pull++)
-            game.PullMap(pull < 12 ? -340 : 340);
+        for (int pull = 0; pull < 30; pull++)
+            game.PullMap(pull < 10 ? 340 : -340);
 
         Assert.True(pinShown > 0 && balloonAbove > 0, "the map never turned far enough to tell");
 
