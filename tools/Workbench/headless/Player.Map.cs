@@ -43,7 +43,7 @@ public sealed partial class Player
             ? PointOf(stone).X - Meadow.X
             : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
 
-        // Near the edge, the button that leads back to the current level may lie over it.
+        // Low down near the edge, a button of the bar may lie over it.
         bool isCovered = stone != null
             && Runtime.Scene.HitTest(PointOf(stone))?.Node.IsWithin(Map.Node) == true
             && !CanTap(stone);
