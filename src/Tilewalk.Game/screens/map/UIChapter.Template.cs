@@ -11,6 +11,7 @@ public sealed partial class UIChapter
     /// <summary>The balloon that drifts with the clouds.</summary>
     public const string BalloonName = "Image_Balloon";
 
+    // Where the balloon flies among the clouds, from the middle of the world.
     private static readonly Vector2 BalloonPlace = new(101, 3045.8f);
 
     public static Node Template() => Kit.Screen(
