@@ -6,12 +6,14 @@ namespace Tilewalk.Game;
 /// </summary>
 public sealed class CameraManager : SingletonMono<CameraManager>
 {
+    /// <summary>How strongly the dusk lies over the cloth of a full board.</summary>
+    public const float FullOverlay = 111 / 255f;
+
     private const float SkyHeight = 25;
     private const float StartSize = 10;
     private const float FollowSpeed = 3;
     private const float RiseTime = 2;
     private const float SkyFadeTime = 0.2f;
-    private const float FullOverlay = 111 / 255f;
 
     private Vector2 _initBgImageScale;
     private Vector2 _camTargetPos;

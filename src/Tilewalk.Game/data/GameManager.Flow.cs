@@ -20,6 +20,7 @@ public sealed partial class GameManager
         InputControlManager.Instance.IsEnable = false;
         Board.Abandon();
         Data.ResultStatus = ResultStatus.None;
+        DrapeFor(levelID);
         UI.ShowFade(FadeTime, () =>
         {
             LoadLevel(levelID, FadeTime, onEntered: () =>
@@ -41,13 +42,17 @@ public sealed partial class GameManager
     public void ReStartGame() => EnterGame(Data.CurrentLevel);
 
     /// <summary>Takes a new player from the loading screen straight into the first level.</summary>
-    public void EnterFirstLevel() => UI.ShowFade(FirstLaunchFadeTime, () =>
+    public void EnterFirstLevel()
     {
-        IsGame = false;
-        InGame = true;
-        LoadLevel(1, FirstLaunchFadeTime, onEntered: null);
-        UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
-    });
+        DrapeFor(1);
+        UI.ShowFade(FirstLaunchFadeTime, () =>
+        {
+            IsGame = false;
+            InGame = true;
+            LoadLevel(1, FirstLaunchFadeTime, onEntered: null);
+            UI.Close(DataModel.UI.UI_LOADING, isDestroy: true);
+        });
+    }
 
     public void EnterMainMenu()
     {
@@ -56,8 +61,14 @@ public sealed partial class GameManager
         InGame = false;
         InputControlManager.Instance.IsEnable = false;
         Board.Abandon();
+        DrapeFor(Data.CurrentLevel);
         UI.ShowFade(FadeTime, ShowMap);
     }
+
+    // The fade is the cloth of the level on the other side, or of the one that is left, so the board's own cloth is
+    // there when it lifts, and is the last thing seen when it falls.
+    private static void DrapeFor(int level) =>
+        UI.FadeImage.Node.Get<Curtain>().Drape(Data.GetIsGoldenLevel(level));
 
     private void ShowMap()
     {

@@ -32,18 +32,27 @@ public sealed class FlowTests
         AssertBackOnMap(game);
     }
 
-    [Fact]
-    public void The_change_of_place_happens_behind_the_fade()
+    [Theory]
+    [InlineData(29, "Board/cloth")]
+    [InlineData(30, "Board/cloth-golden")]
+    public void The_change_of_place_happens_behind_the_cloth_of_the_level(int level, string cloth)
     {
         using var game = Play.Map(30);
-        Flow.EnterGame(30);
+        var fade = UIManager.Instance.FadeImage;
+        Flow.EnterGame(level);
         game.WaitUntil(() => !game.Shows(DataModel.UI.UI_LEVELS));
-        Assert.InRange(UIManager.Instance.FadeImage.Color.A, 0.99f, 1);
+        Assert.Equal((1, cloth), (fade.Color.A, fade.Sprite!.Path));
 
+        // The little stack is dealt in full before the curtain lifts, onto the cloth that the board then shows.
+        game.WaitUntil(() => Board.DataLoadDone).WaitUntil(() => fade.Color.A < 1);
+        Assert.All(fade.Node.Child("Container_Tiles").Children, tile => Assert.Equal(1, tile.Get<Image>().Alpha));
         game.WaitUntil(() => game.CanPlay);
+        Assert.Equal(cloth, CameraManager.Instance.MainCam.Node.Children.First(child => child.Active)
+            .Get<SpriteRenderer>().Sprite!.Path);
+
         Flow.EnterMainMenu();
         game.WaitFor(DataModel.UI.UI_LEVELS);
-        Assert.InRange(UIManager.Instance.FadeImage.Color.A, 0.99f, 1);
+        Assert.Equal((1, cloth), (fade.Color.A, fade.Sprite!.Path));
     }
 
     [Theory]

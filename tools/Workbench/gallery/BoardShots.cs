@@ -35,6 +35,21 @@ public static class BoardShots
     }
 
     [Shots]
+    public static void Transition(Gallery gallery)
+    {
+        using var game = Play.Map(33);
+        game.OpenLevel(33).TapWhenReady("Button_Play").WaitUntil(() => UIManager.Instance.FadeImage.Alpha > 0);
+        gallery.Take("transition-dealing", game.Wait(0.42f));
+        gallery.Take("transition", game.Wait(0.4f));
+        game.WaitUntil(() => Board.DataLoadDone).WaitUntil(() => UIManager.Instance.FadeImage.Alpha < 0.6f);
+        gallery.Take("transition-lifting", game);
+
+        game.WaitUntil(() => game.CanPlay).Tap("Button_Pause").TapWhenReady("Button_ExitGame").WaitForMap();
+        game.TurnTo(30).Tap(Player.StoneOf(30)!).TapWhenReady("Button_Play");
+        gallery.Take("transition-golden", game.WaitUntil(() => UIManager.Instance.FadeImage.Alpha > 0).Wait(0.85f));
+    }
+
+    [Shots]
     public static void Golden(Gallery gallery)
     {
         using var game = Play.Level(50);

@@ -28,6 +28,18 @@ public static class MapShots
     }
 
     [Shots]
+    public static void BalloonOverTheGift(Gallery gallery)
+    {
+        using var game = Play.Map(33);
+        var gift = game.Find("Button_ShopReward").WorldBounds;
+        for (int pull = 0; pull < 40 && !IsOverTheGift(); pull++)
+            game.PullMap(50);
+        gallery.Take("map-balloon", game);
+
+        bool IsOverTheGift() => Player.Balloons.Any(balloon => Math.Abs(balloon.Center.X - gift.Center.X) < 40);
+    }
+
+    [Shots]
     public static void AfterAWin(Gallery gallery)
     {
         using var game = Play.Map(26);

@@ -11,6 +11,11 @@ public sealed partial class Player
     public static Node? StoneOf(int level) =>
         Map.Lands.SelectMany(land => land.Stones).FirstOrDefault(stone => stone.LevelID == level)?.Node;
 
+    /// <summary>Where the balloons are that drift with the clouds.</summary>
+    public static List<Rect> Balloons => [.. Map.Node.GetAllInTree<Image>()
+        .Where(image => image.Node.Name == UIChapter.BalloonName && image.Node.IsLive)
+        .Select(image => image.Node.WorldBounds)];
+
     /// <summary>Waits until the map is on show, has stopped turning and answers the pointer.</summary>
     public Player WaitForMap() => WaitFor(DataModel.UI.UI_LEVELS).WaitUntil(
         () => Map.IsStill && InputControlManager.Instance.IsEnable && !UIManager.Instance.FadeImage.TakesPointer,
@@ -38,7 +43,7 @@ public sealed partial class Player
             ? PointOf(stone).X - Meadow.X
             : (UIChapterModel.Instance.SectorOf(level) - Map.MiddleSector) * Screen.Width;
 
-        // Near the edge, the button that leads back to the current level may lie over it.
+        // Low down near the edge, a button of the bar may lie over it.
         bool isCovered = stone != null
             && Runtime.Scene.HitTest(PointOf(stone))?.Node.IsWithin(Map.Node) == true
             && !CanTap(stone);

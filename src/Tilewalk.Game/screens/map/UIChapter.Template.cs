@@ -5,6 +5,15 @@ public sealed partial class UIChapter
     // The height of the top of the world above the middle of the screen.
     private const float Horizon = 185;
 
+    // The buttons at the sides of the sky hang below the balloon's flight, whichever way the world turns.
+    private const float SkyButtonDepth = 292;
+
+    /// <summary>The balloon that drifts with the clouds.</summary>
+    public const string BalloonName = "Image_Balloon";
+
+    // Where the balloon flies among the clouds, from the middle of the world.
+    private static readonly Vector2 BalloonPlace = new(101, 3045.8f);
+
     public static Node Template() => Kit.Screen(
         new UIChapter(),
         Kit.Picture("Image_Sky", "Map/sky").Pivoted(Anchor.Top).At(Anchor.Top, 0, 0),
@@ -22,9 +31,9 @@ public sealed partial class UIChapter
         GoldCounter().At(Anchor.TopLeft, 150, -66),
         Kit.RoundButton("Button_Setting", "Icons/glyph-settings", size: 88).At(Anchor.TopRight, -76, -66),
         Kit.Picture("Image_Mention", "Icons/bug", 0.6f).At(Anchor.TopRight, -166, -66),
-        GiftButton().At(Anchor.TopLeft, 84, -184),
-        SideButton("Button_Sign", "Icons/calendar", "Text", "Sign in").At(Anchor.TopRight, -80, -184),
-        BackButton().At(Anchor.BottomRight, -66, 232),
+        GiftButton().At(Anchor.TopLeft, 84, -SkyButtonDepth),
+        SideButton("Button_Sign", "Icons/calendar", "Text", "Sign in").At(Anchor.TopRight, -80, -SkyButtonDepth),
+        BackButton().At(Anchor.TopRight, -208, -SkyButtonDepth),
         BarButton("Button_Chapter", "Icons/chapters", "Chapters", place: 0),
         MissionButton(),
         BarButton("Button_Lucky", "Icons/wheel", "Spin", place: 2),
@@ -37,7 +46,8 @@ public sealed partial class UIChapter
     {
         pool.Register(UILand.TemplateName, UILand.Template)
             .Register(UILevelChapterBtnClick.TemplateName, UILevelChapterBtnClick.Template);
-        RegisterScenery("Image_Cloud_1", "Map/clouds");
+        pool.Register("Image_Cloud_1", () => Kit.Pinned(
+            "Image_Cloud_1", "Map/clouds", Kit.Pinned(BalloonName, "Map/balloon").At(BalloonPlace.X, BalloonPlace.Y)));
         RegisterScenery("Image_Tree", "Map/trees-middle");
         RegisterScenery("Image_Tree1", "Map/trees-far");
         RegisterScenery("Image_Tree2", "Map/trees-near");
@@ -81,7 +91,8 @@ public sealed partial class UIChapter
         Kit.RoundButton(name, icon, Theme.Plain, 104).Hidden().With(
             Kit.Plate("Image_Label", "Kit/pill", 136, 38).At(0, -58).With(Kit.Heading(textName, label, 24, 128, 34)));
 
-    // Only the pin takes the pointer, so nothing is in the way while it is shrunk to nothing.
+    // Only the pin takes the pointer, so nothing is in the way while it is shrunk to nothing. It stands in the sky
+    // beside the other buttons there: anywhere lower, a stone or a chapter's board passes under it as the world turns.
     private static Node BackButton() => Kit.Group(
         "Button_Current",
         Kit.Pinned("Image_Pin", "Map/pin").TakingPointer().Scaled(0),

@@ -27,6 +27,7 @@ public sealed partial class UIMain : BaseUI
     public static void FadeToMap()
     {
         float time = GameConfig.Instance.FadeTime / 2;
+        UI.FadeImage.Node.Get<Curtain>().Drape(golden: false);
         UI.ShowFade(time, () =>
         {
             UI.Close(DataModel.UI.UI_MAIN);

@@ -43,6 +43,39 @@ public sealed class MapScreenTests
     }
 
     [Fact]
+    public void The_buttons_over_the_world_cover_no_stone_board_or_balloon_while_it_turns()
+    {
+        using var game = Play.Map(33);
+        var pin = game.Find("Button_Current/Image_Pin");
+        Node[] inTheSky = [pin, .. ((string[])["Button_ShopReward", "Button_Sign"]).SelectMany(Pill)];
+        var (pinShown, balloonAbove) = (0, 0);
+        game.Stepped += () =>
+        {
+            var balloons = Player.Balloons;
+            foreach (var button in inTheSky)
+            {
+                var bounds = button.WorldBounds;
+                Assert.DoesNotContain(balloons, balloon => balloon.Overlaps(bounds));
+                balloonAbove += balloons.Count(balloon => balloon.Max.X > bounds.Min.X && balloon.Min.X < bounds.Max.X);
+            }
+
+            if (pin.Scale.X < 0.5f)
+                return;
+            pinShown++;
+            var landmarks = Map.Lands.SelectMany(land => land.Stones.Select(stone => stone.Node)
+                .Append(land.Node.Child("Image_BoardOpen")).Append(land.Node.Child("Image_BoardLocked")));
+            Assert.DoesNotContain(landmarks, mark => mark.IsLive && mark.WorldBounds.Overlaps(pin.WorldBounds));
+        };
+
+        for (int pull = 0; pull < 30; pull++)
+            game.PullMap(pull < 10 ? 340 : -340);
+
+        Assert.True(pinShown > 0 && balloonAbove > 0, "the map never turned far enough to tell");
+
+        Node[] Pill(string button) => [game.Find(button), game.Find($"{button}/Image_Label")];
+    }
+
+    [Fact]
     public void Only_an_unlocked_stone_opens_its_level()
     {
         using var game = Play.Map(33);

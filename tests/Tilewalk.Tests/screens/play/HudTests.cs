@@ -126,6 +126,13 @@ public sealed class HudTests
 
         Assert.Equal(mission.Title, game.Wait(0.6f).Reads("Text_MissionName"));
         Assert.True(game.Sees("Text_MissionName"));
+        var banner = game.Find("Container_Banner").WorldBounds;
+        Node[] inSight =
+        [
+            .. ((string[])["Text_Level", "Text_Level (1)", "Text_Level (2)"]).Select(digit => game.Find(digit).Parent!),
+            game.Find("Image_Score"), game.Find("Image_Score/Image_Icon"),
+        ];
+        Assert.All(inSight, node => Assert.False(banner.Overlaps(node.WorldBounds), $"the news covers {node.Name}"));
         Assert.False(game.Wait(2).Sees("Container_Banner"));
     }
 

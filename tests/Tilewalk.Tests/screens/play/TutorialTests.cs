@@ -138,6 +138,8 @@ public sealed class TutorialTests
 
         game.Tap("Button_No").WaitForHand();
         Assert.False(game.CanTap("Button_Giveup"));
+        var glow = game.Wait(1).Find("Image_Spotlight").Get<SpotlightShade>().Glow;
+        Assert.False(glow.Overlaps(game.Find("Button_Giveup").WorldBounds), "the spotlight glows over Give up");
         game.FollowHand().WaitFor(DataModel.UI.UI_LUCKY).Wait(2);
         Assert.Equal(spins + 1, LuckyDataModel.Instance.FreeTimes);
         AssertUnguided(game);

@@ -55,9 +55,9 @@ public sealed partial class UIResult
                 Kit.Picture("Image_Win2", "Icons/flame", 0.66f).At(67, 6),
                 Kit.Rays("Image_Star (4)", 190).At(196, 2),
                 Kit.Picture("Image_Prize", "Icons/spin", 0.86f).At(196, 2))),
-        Kit.Button("Button_Giveup", "Give up", Theme.Warn, 240).At(Anchor.Bottom, -136, ButtonRow).Arriving(),
-        Kit.Button("Button_Spin", "Spin", Theme.Go, 260, icon: "Icons/spin")
-            .At(Anchor.Bottom, 126, ButtonRow).Arriving())
+        Kit.Button("Button_Giveup", "Give up", Theme.Warn, 220).At(Anchor.Bottom, -144, ButtonRow).Arriving(),
+        Kit.Button("Button_Spin", "Spin", Theme.Go, 240, icon: "Icons/spin")
+            .At(Anchor.Bottom, 134, ButtonRow).Arriving())
         .Stretched();
 
     private static Node Failure() => Kit.Group("Container_Fail",

@@ -77,6 +77,7 @@ public sealed partial class UIGame
         _top.Child<Image>("Image_MissionName").Show(App.Sprites[icon]);
         _top.Child<Text>("Text_Heading").Value = heading;
         _top.Child<Text>("Text_MissionName").Value = text;
+        _top.Child("Container_Banner").Y = Data.UseUIGameAnim ? NewsAfterPlay : NewsInPlay;
         _missionSq.Restart();
     }
 }

@@ -7,6 +7,11 @@ public sealed partial class UIGame
     private const float DialX = 266;
     private const float DialY = -96;
 
+    // News hangs below the top bar in play, where the level and the score stay in sight, and once the bars have slid
+    // away after a win, high above the result's heading.
+    private const float NewsInPlay = -250;
+    private const float NewsAfterPlay = -80;
+
     private static readonly string[] DigitNames = ["Text_Level", "Text_Level (1)", "Text_Level (2)"];
     private static readonly Color Fire = Color.Hex(0xffd24a);
     private static readonly Color Frost = Color.Hex(0xc9f1ff);
@@ -105,7 +110,7 @@ public sealed partial class UIGame
 
     // Most news comes with a win, so it is drawn over the result screen's mask.
     private static Node News() => Kit.Card("Container_Banner", 560, 136, highlighted: true)
-        .Pivoted(Anchor.Right).At(Anchor.Left, 0, -80).With(new Canvas { SortingOrder = 15 }).With(
+        .Pivoted(Anchor.Right).At(Anchor.Left, 0, NewsInPlay).With(new Canvas { SortingOrder = 15 }).With(
             Kit.Picture("Image_MissionName", "Icons/missions").At(Anchor.Right, -416, 2),
             Kit.Heading("Text_Heading", "", 32, 340, 42, Theme.Gold.Dark).At(Anchor.Right, -190, 32),
             Kit.Label("Text_MissionName", "", 28, 340, 64).At(Anchor.Right, -190, -20));

@@ -12,10 +12,24 @@ public sealed class SpotlightShade : Graphic
     private const float Rim = 0.32f;
     private const float Dark = 0.46f;
 
+    // Where the rim's glow has given way to the dark.
+    private const float GlowEdge = 0.35f;
+
     private readonly Sprite _sprite = App.Sprites["Guide/spotlight"];
 
     /// <summary>What stays in the light, seen from this node's pivot.</summary>
     public Rect Hole { get; set; }
+
+    /// <summary>The hole with its glowing rim, which should light nothing but the control.</summary>
+    public Rect Glow
+    {
+        get
+        {
+            float radius = Math.Min(Hole.Width, Hole.Height) / 2;
+            float reach = (radius + Clearance) * GlowEdge / Rim - radius;
+            return new Rect(Hole.Min - new Vector2(reach), Hole.Max + new Vector2(reach));
+        }
+    }
 
     protected override void Draw(DrawList list, in Pen pen, Rect area)
     {
