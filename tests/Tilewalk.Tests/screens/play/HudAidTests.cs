@@ -204,11 +204,16 @@ public sealed class HudAidTests
         Assert.True(game.PassMidnight().CanTap("Button_AD"));
     }
 
-    [Fact]
-    public void Play_stands_while_the_free_video_reward_is_read()
+    [Theory]
+    [InlineData(true, UI_LUCKYTIPS)]
+    [InlineData(false, UI_NOADS)]
+    public void Play_stands_while_what_the_free_video_brought_is_read(bool hasVideo, string popUp)
     {
-        using var game = WithStock(0).MatchOnePair().Wait(0.5f);
-        game.Tap("Button_AD").WatchVideo().WaitFor(UI_LUCKYTIPS).Wait(20);
+        using var game = WithStock(0).WithoutAdverts(!hasVideo).MatchOnePair().Wait(0.5f);
+        game.Tap("Button_AD");
+        if (hasVideo)
+            game.WatchVideo();
+        game.WaitFor(popUp).Wait(20);
         Assert.Equal((1, false), (Data.ComboLevel, GameManager.Instance.IsGame));
 
         game.TapWhenReady("Button_OK").WaitUntil(() => game.CanPlay, patience: 2);
