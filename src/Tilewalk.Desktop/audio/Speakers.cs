@@ -13,7 +13,7 @@ internal sealed class Speakers : IAudio, IDisposable
     private const string Extension = ".wav";
 
     // About five seconds of sound; the music runs to minutes, and the longest effect to two seconds.
-    private const long LongestHeld = 512 << 10;
+    internal const long LongestHeld = 512 << 10;
 
     private readonly AssetFiles _files;
     private readonly ILog _log;
