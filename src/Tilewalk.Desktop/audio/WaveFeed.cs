@@ -66,21 +66,16 @@ internal sealed class WaveFeed : IDisposable
     private const int PiecesAhead = 4;
     private const float PieceSeconds = 0.5f;
 
-    private readonly Stream _file;
-    private readonly WaveLayout _layout;
+    private readonly WaveReader _reader;
     private readonly ILog _log;
     private readonly byte[] _piece;
-    private long _left;
-    private bool _isDone;
 
     public WaveFeed(Stream file, WaveLayout layout, ILog log)
     {
-        (_file, _layout, _log) = (file, layout, log);
-        int frames = (int)(layout.Rate * PieceSeconds);
-        _piece = new byte[frames * layout.FrameBytes];
+        (_reader, _log) = (new WaveReader(file, layout), log);
+        _piece = new byte[(int)(layout.Rate * PieceSeconds) * layout.FrameBytes];
         Voice = new DynamicSoundEffectInstance(layout.Rate, layout.Channels);
         Voice.BufferNeeded += (_, _) => TopUp();
-        Rewind();
     }
 
     public DynamicSoundEffectInstance Voice { get; }
@@ -89,7 +84,7 @@ internal sealed class WaveFeed : IDisposable
     public bool Loop { get; set; }
 
     /// <summary>Everything has been played, and a loop never is.</summary>
-    public bool HasEnded => _isDone && Voice.PendingBufferCount == 0;
+    public bool HasEnded => _reader.IsDone && Voice.PendingBufferCount == 0;
 
     /// <summary>Plays from the beginning, once the first pieces are queued.</summary>
     public void Play()
@@ -107,56 +102,72 @@ internal sealed class WaveFeed : IDisposable
             Voice.Dispose();
         }
 
-        _file.Dispose();
-    }
-
-    private void Rewind()
-    {
-        _file.Position = _layout.DataStart;
-        _left = _layout.DataLength;
+        _reader.Dispose();
     }
 
     private void TopUp()
     {
         try
         {
-            while (!_isDone && Voice.PendingBufferCount < PiecesAhead)
+            while (!_reader.IsDone && Voice.PendingBufferCount < PiecesAhead)
             {
-                if (Fill() is > 0 and var filled)
+                if (_reader.Fill(_piece, Loop) is > 0 and var filled)
                     Voice.SubmitBuffer(_piece, 0, filled);
             }
         }
         catch (IOException exception)
         {
-            _isDone = true;
+            _reader.Dispose();
             _log.Error($"A sound stopped, as its file could not be read; restore the file. {exception.Message}");
         }
     }
+}
 
-    // A loop goes on from its beginning within the same piece, so that no gap is heard where it joins.
-    private int Fill()
+/// <summary>Reads the samples of a wave file in pieces, from the beginning again at the end when they loop.</summary>
+internal sealed class WaveReader(Stream file, WaveLayout layout) : IDisposable
+{
+    private long _left = -1;
+
+    /// <summary>The end has been read, or the file has failed.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>Fills a piece with whole frames, fewer only at the end.</summary>
+    /// <returns>How many bytes it holds.</returns>
+    /// <exception cref="IOException">The file could not be read, or is shorter than its header said.</exception>
+    public int Fill(byte[] piece, bool loop)
     {
         int filled = 0;
-        while (filled < _piece.Length && !_isDone)
+        while (filled < piece.Length && !IsDone)
         {
-            if (_left == 0)
+            // A loop goes on from its beginning within the same piece, so that no gap is heard where it joins.
+            if (_left <= 0)
             {
-                if (!Loop || _layout.DataLength == 0)
+                if (_left == 0 && !loop || layout.DataLength == 0)
                 {
-                    _isDone = true;
+                    IsDone = true;
                     break;
                 }
 
-                Rewind();
+                file.Position = layout.DataStart;
+                _left = layout.DataLength;
             }
 
-            int read = _file.Read(_piece, filled, (int)Math.Min(_piece.Length - filled, _left));
+            int read = file.Read(piece, filled, (int)Math.Min(piece.Length - filled, _left));
             if (read == 0)
+            {
+                IsDone = true;
                 throw new IOException("It is shorter than when the game started.");
+            }
 
             (filled, _left) = (filled + read, _left - read);
         }
 
-        return filled - filled % _layout.FrameBytes;
+        return filled - filled % layout.FrameBytes;
+    }
+
+    public void Dispose()
+    {
+        IsDone = true;
+        file.Dispose();
     }
 }

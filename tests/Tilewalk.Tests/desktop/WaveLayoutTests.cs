@@ -57,6 +57,41 @@ public sealed class WaveLayoutTests
         Assert.Null(WaveLayout.TryRead(new MemoryStream("junk that is no wave at all"u8.ToArray())));
     }
 
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void A_long_clip_is_read_in_pieces_that_join_without_a_gap(bool loop, int passes)
+    {
+        // 250 stereo frames, with each byte telling its place, read in pieces of 96 frames.
+        byte[] file = Wave(channels: 2, bits: 16, extra: [], samples: 1000);
+        int start = file.Length - 1000;
+        for (int i = 0; i < 1000; i++)
+            file[start + i] = (byte)(i % 251);
+        var stream = new MemoryStream(file);
+        using var reader = new WaveReader(stream, WaveLayout.TryRead(stream)!);
+
+        List<byte> heard = [];
+        byte[] piece = new byte[96 * 4];
+        while (heard.Count < passes * 1000 && !reader.IsDone)
+            heard.AddRange(piece[..reader.Fill(piece, loop)]);
+
+        Assert.Equal(Enumerable.Repeat(file[start..], passes).SelectMany(pass => pass), heard.Take(passes * 1000));
+        Assert.Equal(!loop, reader.IsDone);
+    }
+
+    [Fact]
+    public void A_file_that_shrinks_while_it_plays_stops_it_with_a_reason()
+    {
+        byte[] file = Wave(channels: 1, bits: 16, extra: [], samples: 1000);
+        var layout = WaveLayout.TryRead(new MemoryStream(file))!;
+        using var reader = new WaveReader(new MemoryStream(file[..^500]), layout);
+
+        byte[] piece = new byte[400];
+        Assert.Equal(400, reader.Fill(piece, loop: true));
+        Assert.Throws<IOException>(() => reader.Fill(piece, loop: true));
+        Assert.True(reader.IsDone);
+    }
+
     private static byte[] Wave(int channels, int bits, byte[] extra, int samples)
     {
         var stream = new MemoryStream();
