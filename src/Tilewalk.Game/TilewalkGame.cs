@@ -5,6 +5,7 @@ public static class TilewalkGame
 {
     public static Runtime Start(Platform platform)
     {
+        ConfigJson.Prepare(platform.Files);
         var runtime = new Runtime(platform);
         runtime.Scene.Load(FirstScene.Build).AllowActivation = true;
         return runtime;

@@ -4,12 +4,16 @@ namespace Tilewalk.Desktop;
 
 /// <summary>
 /// Plays the game's sounds, or keeps silent when there is no device. A worker opens the device and reads every clip at
-/// start, so neither the first picture nor a first play waits for the disk.
+/// start, so neither the first picture nor a first play waits for the disk. The long ones, the music, are only looked
+/// into then, and are played from the disk a piece at a time.
 /// </summary>
 internal sealed class Speakers : IAudio, IDisposable
 {
     private const string Folder = "Sound";
     private const string Extension = ".wav";
+
+    // About five seconds of sound; the music runs to minutes, and the longest effect to two seconds.
+    internal const long LongestHeld = 512 << 10;
 
     private readonly AssetFiles _files;
     private readonly ILog _log;
@@ -26,13 +30,13 @@ internal sealed class Speakers : IAudio, IDisposable
         foreach (string file in files.List(Folder))
         {
             if (file.EndsWith(Extension, StringComparison.Ordinal))
-                _clips[file[..^Extension.Length]] = new Clip(file[..^Extension.Length], () => Read(file));
+                _clips[file[..^Extension.Length]] = new Clip(file[..^Extension.Length], file, this);
         }
 
         _reading = Task.Run(() =>
         {
             foreach (var clip in _clips.Values)
-                _ = clip.Sound;
+                _ = clip.Body;
 
             // The device has its own copy of the files' megabytes now.
             SpareMemory.ReleaseManaged();
@@ -78,7 +82,8 @@ internal sealed class Speakers : IAudio, IDisposable
         }
     }
 
-    private SoundEffect? Read(string file)
+    /// <returns>The whole clip, where a long clip's samples lie, or null.</returns>
+    private object? Read(string file)
     {
         if (!_hasDevice.Value)
             return null;
@@ -86,6 +91,10 @@ internal sealed class Speakers : IAudio, IDisposable
         try
         {
             using var stream = _files.Open(file);
+            if (WaveLayout.TryRead(stream) is { DataLength: > LongestHeld } layout)
+                return layout;
+
+            stream.Position = 0;
             return SoundEffect.FromStream(stream);
         }
         catch (Exception exception)
@@ -96,17 +105,38 @@ internal sealed class Speakers : IAudio, IDisposable
         }
     }
 
-    private sealed class Clip(string path, Func<SoundEffect?> read) : AudioClip(path)
+    private sealed class Clip(string path, string file, Speakers speakers) : AudioClip(path)
     {
-        private readonly Lazy<SoundEffect?> _sound = new(read);
+        private readonly Lazy<object?> _body = new(() => speakers.Read(file));
 
         /// <summary>Null when it can't be heard.</summary>
-        public SoundEffect? Sound => _sound.Value;
+        public object? Body => _body.Value;
+
+        public SoundEffect? Sound => Body as SoundEffect;
+
+        /// <summary>A voice that plays the clip, or null.</summary>
+        public (SoundEffectInstance? Voice, WaveFeed? Feed) CreateVoice()
+        {
+            if (Body is not WaveLayout layout)
+                return (Sound?.CreateInstance(), null);
+
+            try
+            {
+                var feed = new WaveFeed(speakers._files.Open(file), layout, speakers._log);
+                return (feed.Voice, feed);
+            }
+            catch (IOException exception)
+            {
+                speakers._log.Error($"assets/{file} cannot be played; restore the file. {exception.Message}");
+                return (null, null);
+            }
+        }
     }
 
     private sealed class Source(Speakers speakers) : IAudioSource
     {
         private SoundEffectInstance? _voice;
+        private WaveFeed? _feed;
         private bool _isStarted;
 
         public AudioClip? Clip { get; private set; }
@@ -127,29 +157,44 @@ internal sealed class Speakers : IAudio, IDisposable
             set
             {
                 field = value;
-                _voice?.IsLooped = value;
+                if (_feed != null)
+                    _feed.Loop = value;
+                else
+                    _voice?.IsLooped = value;
             }
         }
 
         // In silence a loop still counts as playing, or the game would start it over and over.
-        public bool IsPlaying => _isStarted && (_voice == null ? Loop : _voice.State != SoundState.Stopped);
+        public bool IsPlaying =>
+            _isStarted && (_voice == null ? Loop : _voice.State != SoundState.Stopped && _feed?.HasEnded != true);
 
         public void Play(AudioClip clip)
         {
             Stop();
             Clip = clip;
             _isStarted = true;
-            _voice = ((Clip)clip).Sound?.CreateInstance();
+            (_voice, _feed) = ((Clip)clip).CreateVoice();
             (Volume, Loop) = (Volume, Loop);
-            _voice?.Play();
+            if (_feed != null)
+                _feed.Play();
+            else
+                _voice?.Play();
             FollowPause();
         }
 
         public void Stop()
         {
-            _voice?.Stop();
-            _voice?.Dispose();
-            _voice = null;
+            if (_feed != null)
+            {
+                _feed.Dispose();
+            }
+            else
+            {
+                _voice?.Stop();
+                _voice?.Dispose();
+            }
+
+            (_voice, _feed) = (null, null);
             _isStarted = false;
         }
 

@@ -4,12 +4,13 @@ namespace Tilewalk.Engine;
 /// <param name="play">Starts the animation on the node, giving each start value that it depends on.</param>
 public sealed class NodeAnimation(string id, Func<Node, Tween> play) : Component
 {
+    // Only while it plays, so that a screen that is kept does not keep its last animation.
     private Tween? _tween;
 
     public string Id { get; } = id;
 
     /// <summary>Delay and duration together, known once it has played.</summary>
-    public float Length => _tween == null ? 0 : _tween.Delay + _tween.Duration;
+    public float Length { get; private set; }
 
     /// <summary>Plays from the beginning, in place of the node's animations under other identifiers.</summary>
     public void Restart()
@@ -20,7 +21,13 @@ public sealed class NodeAnimation(string id, Func<Node, Tween> play) : Component
                 other._tween?.Stop();
         }
 
-        _tween = play(Node);
+        var tween = play(Node);
+        (_tween, Length) = (tween, tween.Delay + tween.Duration);
+        tween.OnComplete(() =>
+        {
+            if (_tween == tween)
+                _tween = null;
+        });
     }
 }
 

@@ -62,6 +62,9 @@ public sealed class PropertyTween : Tween
         Write(Vector4.Lerp(_start, _to, _ease.At(t)) + Vector4.UnitY * (Arc * 4 * t * (1 - t)));
     }
 
+    // What is over holds nothing, and a node that is kept for reuse should not keep it either; a restart takes over again.
+    private protected override void Finish() => _node.Writers?.Remove(this);
+
     private PropertyTween From(Vector4 value)
     {
         _givenStart = value;

@@ -90,6 +90,7 @@ public abstract class Tween
         if (isOver && take == Take)
         {
             (_finished, IsPlaying) = (true, false);
+            Finish();
             App.Guard(Completed);
         }
     }
@@ -104,6 +105,9 @@ public abstract class Tween
 
     /// <summary>The delay is over and the first pass begins.</summary>
     private protected virtual void Begin() { }
+
+    /// <summary>The last pass is over.</summary>
+    private protected virtual void Finish() { }
 
     /// <summary>A further pass of a loop begins.</summary>
     private protected virtual void Repeat() { }

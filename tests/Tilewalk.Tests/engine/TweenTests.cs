@@ -44,6 +44,30 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_finished_animation_is_let_go_by_its_node_and_takes_its_property_again_when_restarted()
+    {
+        WeakReference? played = null;
+        var animation = _node.Add(new NodeAnimation("1", node =>
+        {
+            var tween = node.TweenX(10, 0.1f);
+            played = new WeakReference(tween);
+            return tween;
+        }));
+        animation.Restart();
+        _stage.Wait(0.2f);
+        GC.Collect();
+        Assert.False(played!.IsAlive);
+        Assert.Equal(0.1f, animation.Length);
+
+        var first = _node.TweenX(30, 0.1f);
+        _stage.Wait(0.2f);
+        _node.TweenX(20, 1);
+        first.Restart();
+        _stage.Wait(1);
+        Assert.Equal(30, _node.X);
+    }
+
+    [Fact]
     public void A_yoyo_of_two_passes_ends_where_it_began()
     {
         _node.TweenScale(2, 0.2f).Loop(2, yoyo: true);

@@ -109,13 +109,13 @@ public static class BenchCommand
         // Every screen that misses, and the slowest of those that do not.
         foreach (var row in openings.Take(openings.Count(row => !row.IsMet) + 1))
             yield return row;
-        yield return Row.Against("peak memory", game["memory"], empty["memory"], 2.5, "MB", "for the empty window");
+        yield return Row.Against("peak memory", game["memory"], empty["memory"], 2, "MB", "for the empty window");
     }
 
     private static IEnumerable<Row> Start()
     {
         var (game, empty) = Compare(WindowTrials.Start, BareWindow.Empty);
-        yield return Row.Against("first picture", game["start"], empty["start"], 3, "ms", "for the empty window");
+        yield return Row.Against("first picture", game["start"], empty["start"], 2, "ms", "for the empty window");
     }
 
     /// <summary>The median of each figure over the rounds.</summary>

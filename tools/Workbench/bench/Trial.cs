@@ -34,7 +34,12 @@ public static class Trial
             typeof(Trial).Assembly.Location, Switch,
             trial.Method.DeclaringType!.FullName!, trial.Method.Name, dataFolder, $"{Stopwatch.GetTimestamp()}",
         ];
-        using var child = Process.Start(new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true })!;
+        // A game in the window loads its sounds as a player with speakers has them, into a device that is captured.
+        using var speakers = new ScratchFolder();
+        File.WriteAllText(speakers["alsoft.conf"], $"[general]\ndrivers=wave\n[wave]\nfile={speakers["out.wav"]}\n");
+        var start = new ProcessStartInfo(dotnet, arguments) { RedirectStandardOutput = true };
+        start.Environment["ALSOFT_CONF"] = speakers["alsoft.conf"];
+        using var child = Process.Start(start)!;
         string answer = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         return child.ExitCode == 0

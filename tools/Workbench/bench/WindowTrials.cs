@@ -98,8 +98,7 @@ public static class WindowTrials
 
     private static IEnumerable<Wait> OpenEveryScreen(Figures figures)
     {
-        // The map opens behind the loading screen, when the bar is all but full.
-        yield return Wait.Until(() => App.Scene.Find<UILoading>()?.Node.Child<Slider>("Slider").Value > 0.9f);
+        // The map is built behind the loading screen, whose own frames count as much as those of the map.
         foreach (var wait in TimeOpening(figures, DataModel.UI.UI_LEVELS, () => IsOnMap))
             yield return wait;
 

@@ -96,6 +96,31 @@ internal static class ConfigJson
         Converters = { new JsonStringEnumConverter(allowIntegerValues: false), new ColorConverter() },
     };
 
+    /// <summary>
+    /// Reads every configuration once and lets it go, as the reader takes a good part of a second over its first reads
+    /// of each kind. A host that starts the game beside opening its window has that done before the loading screen's
+    /// first frame, instead of in the frame that builds the main scene. A file with a mistake is left for the real
+    /// read to report.
+    /// </summary>
+    public static void Prepare(IFiles files)
+    {
+        foreach (var type in typeof(ConfigJson).Assembly.GetTypes())
+        {
+            if (type is not { IsAbstract: false, BaseType: { IsGenericType: true } parent }
+                || parent.GetGenericTypeDefinition() != typeof(Config<>))
+                continue;
+
+            try
+            {
+                JsonSerializer.Deserialize(files.ReadText($"Config/{type.Name}.json"), type, Options);
+            }
+            catch (Exception exception) when (exception is IOException or JsonException)
+            {
+                // Read again, and reported, when the main scene is built.
+            }
+        }
+    }
+
     private sealed class ColorConverter : JsonConverter<Color>
     {
         public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
