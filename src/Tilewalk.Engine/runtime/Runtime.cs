@@ -19,7 +19,7 @@ public sealed class Runtime : IDisposable
 
         Platform = platform;
         Store = new Store(platform.Store);
-        Sprites = new Sprites(platform.Files);
+        Sprites = new Sprites(platform.Files, platform.Log);
         App.Current = this;
     }
 

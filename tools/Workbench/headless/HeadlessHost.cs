@@ -14,7 +14,7 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
     public ManualClock Clock { get; } = new(seed);
     public ScriptedDraws Draws { get; } = new(seed);
     public PatchedFiles Files { get; } = new();
-    public RecordedAudio Audio => field ??= new RecordedAudio(Clock);
+    public RecordedAudio Audio => field ??= new RecordedAudio(Clock, Files);
 
     /// <summary>What has been committed, which is all that a restart finds.</summary>
     public Dictionary<string, object> Save { get; } = [];
