@@ -157,6 +157,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private static object? ValueOf(object stored) => stored switch
     {
         long whole and >= int.MinValue and <= int.MaxValue => (int)whole,
+        long whole => whole,
         double real => (float)real,
         _ => stored as string,
     };

@@ -4,6 +4,7 @@ namespace Tilewalk.Engine;
 /// Saved values by key. They are read from memory and saved together at the end of each frame that changed them, so
 /// a kill never splits a purchase. A value of the wrong type reads as its default.
 /// </summary>
+/// <remarks>A long is kept as an int whenever it fits, so that saves of small numbers look as they always have.</remarks>
 public sealed class Store(IStoreBackend backend)
 {
     private readonly Dictionary<string, object> _values = new(backend.Load());
@@ -12,11 +13,26 @@ public sealed class Store(IStoreBackend backend)
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
+    public long GetLong(string key, long fallback = 0) => _values.GetValueOrDefault(key) switch
+    {
+        int value => value,
+        long value => value,
+        _ => fallback,
+    };
+
     public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
 
     public string GetString(string key, string fallback = "") => Get(key, fallback);
 
     public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetLong(string key, long value)
+    {
+        if (value is >= int.MinValue and <= int.MaxValue)
+            Set(key, (int)value);
+        else
+            Set(key, value);
+    }
 
     public void SetFloat(string key, float value) => Set(key, value);
 

@@ -42,10 +42,10 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_value_of_no_type_that_the_game_saves_is_left_out()
     {
-        Save(("gold", 5));
-        Sql("INSERT INTO progress VALUES ('blob', x'00'), ('huge', 1 << 40), ('none', NULL), (x'01', 3)");
+        Save(("gold", 5), ("stamp", 1L << 40));
+        Sql("INSERT INTO progress VALUES ('blob', x'00'), ('none', NULL), (x'01', 3)");
 
-        Assert.Equal(["gold"], Load().Keys);
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 5, ["stamp"] = 1L << 40 }, Load());
     }
 
     [Theory]

@@ -42,7 +42,7 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
     }
 
     /// <summary>The time stamp until which video spins cool down.</summary>
-    public int ADCDTime { get => App.Store.GetInt("LuckyCDStamp"); set => App.Store.SetInt("LuckyCDStamp", value); }
+    public long ADCDTime { get => App.Store.GetLong("LuckyCDStamp"); set => App.Store.SetLong("LuckyCDStamp", value); }
 
     private static LuckyConfig Config => LuckyConfig.Instance;
 
