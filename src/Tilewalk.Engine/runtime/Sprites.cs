@@ -8,8 +8,12 @@ public sealed class Sprites(IFiles files, ILog log)
 {
     private readonly Dictionary<string, Sprite> _known = [];
 
+    // Those asked for whose files are missing; they are not known, for the file may be a fallback's to look for.
+    private readonly Dictionary<string, Sprite> _missing = [];
+
     /// <summary>The picture, or a blank one in its place.</summary>
-    public Sprite this[string path] => Find(path) ?? Blank(path, $"assets/{Sprite.FileOf(path)} is missing");
+    public Sprite this[string path] =>
+        Find(path) ?? _missing.GetValueOrDefault(path) ?? Blank(_missing, path, $"assets/{Sprite.FileOf(path)} is missing");
 
     /// <summary>Null when there is no such file; a blank when there is one, but it is unusable.</summary>
     public Sprite? Find(string path)
@@ -27,7 +31,7 @@ public sealed class Sprites(IFiles files, ILog log)
         }
         catch (Exception fault) when (fault is InvalidDataException or IOException)
         {
-            return Blank(path, fault.Message.TrimEnd('.'));
+            return Blank(_known, path, fault.Message.TrimEnd('.'));
         }
     }
 
@@ -38,9 +42,9 @@ public sealed class Sprites(IFiles files, ILog log)
     public Sprite[] Sheet(string folder) =>
         [.. files.List($"{Sprite.Folder}/{folder}").Select(file => this[Sprite.PathOf(file)])];
 
-    private Sprite Blank(string path, string fault)
+    private Sprite Blank(Dictionary<string, Sprite> list, string path, string fault)
     {
         log.Error($"{fault}; it is left blank until the file is restored.");
-        return _known[path] = Sprite.Blank(path);
+        return list[path] = Sprite.Blank(path);
     }
 }

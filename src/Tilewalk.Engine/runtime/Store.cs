@@ -7,9 +7,16 @@ namespace Tilewalk.Engine;
 /// <remarks>A long is kept as an int whenever it fits, so that saves of small numbers look as they always have.</remarks>
 public sealed class Store(IStoreBackend backend)
 {
+    // A save that failed is tried again this often, whether or not anything has changed since.
+    private const float RetrySeconds = 1;
+
     private readonly Dictionary<string, object> _values = new(backend.Load());
     private readonly Dictionary<string, object?> _unsaved = [];
     private bool _changed;
+    private float _sinceLastTry;
+
+    /// <summary>The last save failed: what has changed since the last one that worked is only in memory.</summary>
+    public bool IsFailing { get; private set; }
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
@@ -50,11 +57,26 @@ public sealed class Store(IStoreBackend backend)
             Delete(key);
     }
 
-    internal void Commit()
+    /// <summary>Saves what this frame changed, and what earlier ones could not save once a second.</summary>
+    /// <param name="seconds">The time since the last call.</param>
+    internal void Commit(float seconds)
     {
-        if (_changed && backend.Save(_unsaved))
-            _unsaved.Clear();
+        _sinceLastTry += seconds;
+        if (_changed || (IsFailing && _sinceLastTry >= RetrySeconds))
+            Flush();
+    }
+
+    /// <summary>Saves whatever is unsaved, now.</summary>
+    internal void Flush()
+    {
+        if (!_changed && _unsaved.Count == 0)
+            return;
+
+        _sinceLastTry = 0;
         _changed = false;
+        IsFailing = !backend.Save(_unsaved);
+        if (!IsFailing)
+            _unsaved.Clear();
     }
 
     private T Get<T>(string key, T fallback) => _values.GetValueOrDefault(key) is T value ? value : fallback;

@@ -91,6 +91,38 @@ public sealed class DataFolderTests : IDisposable
         Sql("DROP TRIGGER full");
         Assert.True(store.Save(purchase));
         Assert.Equal(3, Load()["hints"]);
+        _log.Dispose();
+        Assert.EndsWith("Progress is being saved again.", File.ReadLines(_folder["tilewalk.log"]).Last());
+    }
+
+    [Fact]
+    public void A_journal_without_its_save_is_set_aside_and_said()
+    {
+        Save(("gold", 100));
+        File.Move(_folder["progress.db"], _folder["elsewhere.db"]);
+        File.WriteAllBytes(_folder["progress.db-wal"], [1, 2, 3]);
+        File.WriteAllBytes(_folder["progress.db-shm"], [4, 5]);
+
+        Assert.Empty(Load());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(_folder["progress.damaged-1.db-wal"]));
+        Assert.Equal([4, 5], File.ReadAllBytes(_folder["progress.damaged-1.db-shm"]));
+        Assert.Contains("progress.damaged-1.db-wal", Assert.Single(ConsoleLines));
+    }
+
+    [Fact]
+    public void Something_else_in_the_place_of_the_save_or_its_folder_is_named()
+    {
+        Directory.CreateDirectory(_folder["progress.db"]);
+        using (var store = new SqliteStore(_folder.Path, _log))
+        {
+            Assert.Empty(store.Load());
+            Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
+        }
+
+        Assert.Contains("progress.db is a folder", Assert.Single(ConsoleLines));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder["progress.db"]));
+        var refusal = Assert.Throws<IOException>(() => new FolderLock(_folder["tilewalk.log"]));
+        Assert.Contains("is a file, not a folder", refusal.Message);
     }
 
     [Fact]

@@ -26,6 +26,15 @@ public static class MenuShots
     }
 
     [Shots]
+    public static void Unsaved(Gallery gallery)
+    {
+        using var game = Play.Map(30, host => host.IsDiskFull = true);
+        gallery.Take("unsaved-map", game.Wait(1));
+        GameManager.Instance.EnterGame(30);
+        gallery.Take("unsaved-level", game.WaitUntil(() => game.CanPlay).Wait(1));
+    }
+
+    [Shots]
     public static void Title(Gallery gallery)
     {
         using var game = Play.Title();

@@ -20,6 +20,9 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
     public Dictionary<string, object> Save { get; } = [];
 
     public List<string> Log { get; } = [];
+
+    /// <summary>While this is set, every save fails, as on a full disk.</summary>
+    public bool IsDiskFull { get; set; }
     public List<string> OpenedLinks { get; } = [];
 
     /// <summary>Says which links this machine can open.</summary>
@@ -66,6 +69,9 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
 
     bool IStoreBackend.Save(IReadOnlyDictionary<string, object?> changes)
     {
+        if (IsDiskFull)
+            return false;
+
         foreach (var (key, value) in changes)
         {
             if (value == null)
