@@ -141,6 +141,27 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_start_is_told_on_the_console_in_the_log_and_in_a_box()
+    {
+        string message = "assets/Config/ShopConfig.json: " + string.Join(' ', Enumerable.Repeat("a mistake", 20));
+        var boxes = new List<string>();
+        StartFailure.Tell(message, _folder.Path, _console, (title, text) =>
+        {
+            boxes.Add($"{title}: {text}");
+            return true;
+        });
+        StartFailure.Tell("No display.", _folder["missing"], _console, (_, _) => false);
+        _log.Dispose();
+
+        Assert.Equal([message, "No display."], ConsoleLines);
+        Assert.EndsWith($"error: Tilewalk could not start. {message}", Assert.Single(File.ReadAllLines(_folder["tilewalk.log"])));
+        Assert.False(Directory.Exists(_folder["missing"]));
+        string box = Assert.Single(boxes);
+        Assert.Equal($"Tilewalk could not start: {message}", box.ReplaceLineEndings(" "));
+        Assert.All(box.Split('\n'), line => Assert.InRange(line.Length, 1, 100));
+    }
+
+    [Fact]
     public void A_second_copy_is_refused_until_the_first_has_gone()
     {
         using (new FolderLock(_folder.Path))
