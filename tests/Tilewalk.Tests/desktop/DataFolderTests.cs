@@ -143,6 +143,8 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_failed_start_is_told_on_the_console_in_the_log_and_in_a_box()
     {
+        // This run's log is open already, as a copy that is running holds it.
+        _log.Info("The copy that is running has started.");
         string message = "assets/Config/ShopConfig.json: " + string.Join(' ', Enumerable.Repeat("a mistake", 20));
         var boxes = new List<string>();
         StartFailure.Tell(message, _folder.Path, _console, (title, text) =>
@@ -151,10 +153,14 @@ public sealed class DataFolderTests : IDisposable
             return true;
         });
         StartFailure.Tell("No display.", _folder["missing"], _console, (_, _) => false);
+        _log.Info("The copy that is running goes on writing.");
         _log.Dispose();
 
         Assert.Equal([message, "No display."], ConsoleLines);
-        Assert.EndsWith($"error: Tilewalk could not start. {message}", Assert.Single(File.ReadAllLines(_folder["tilewalk.log"])));
+        string[] lines = File.ReadAllLines(_folder["tilewalk.log"]);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith($"error: Tilewalk could not start. {message}", lines[1]);
+        Assert.EndsWith("info: The copy that is running goes on writing.", lines[2]);
         Assert.False(Directory.Exists(_folder["missing"]));
         string box = Assert.Single(boxes);
         Assert.Equal($"Tilewalk could not start: {message}", box.ReplaceLineEndings(" "));
