@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Tilewalk.Desktop;
@@ -31,6 +32,7 @@ internal sealed class MainWindow : Xna.Game
         Window.Title = "Tilewalk";
         Window.AllowUserResizing = true;
 
+        OpenAtSize(stage.Window.Width, stage.Window.Height);
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = stage.Window.Width,
@@ -57,6 +59,16 @@ internal sealed class MainWindow : Xna.Game
         int room = Sdl.GetDisplayUsableBounds(0, &desktop) == 0 ? desktop.Height * 9 / 10 : Screen.Height;
         int steps = Math.Clamp(room, Options.SmallestHeight, Screen.Height) / 16;
         return (9 * steps, 16 * steps);
+    }
+
+    /// <summary>
+    /// Has the window made at this size. MonoGame makes it at its default size and sets the real one later, which some
+    /// desktops show for a moment; the default is read only when the window is made.
+    /// </summary>
+    private static void OpenAtSize(int width, int height)
+    {
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferWidth) = width;
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferHeight) = height;
     }
 
     /// <summary>Draws a letter unseen, so that the driver has built its shaders before the first real frame.</summary>
