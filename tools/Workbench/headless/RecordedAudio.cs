@@ -2,7 +2,7 @@ namespace Tilewalk.Workbench;
 
 /// <summary>
 /// Plays nothing, but knows the shipped sounds and their lengths and notes each one that is started. A sound file that
-/// has been taken away is missing, and one that has been replaced is silent, as the window's speakers make it.
+/// has been taken away is missing, and so is one replaced by what is not a wave; one that still looks like one is silent.
 /// </summary>
 public sealed class RecordedAudio(ManualClock clock, PatchedFiles files) : IAudio
 {
@@ -22,7 +22,7 @@ public sealed class RecordedAudio(ManualClock clock, PatchedFiles files) : IAudi
         if (!files.Exists(path + ".wav"))
             return null;
         if (files.IsPatched(path + ".wav"))
-            return new TimedClip(path, 0);
+            return files.ReadText(path + ".wav").StartsWith("RIFF", StringComparison.Ordinal) ? new TimedClip(path, 0) : null;
 
         using var reader = new BinaryReader(file.OpenRead());
         reader.BaseStream.Position = ByteRateAt;
