@@ -49,7 +49,7 @@ internal static class Launcher
 
         try
         {
-            using var window = new MainWindow(stage, presence, drawings, shop, speakers, log);
+            using var window = MainWindow.Open(stage, presence, drawings, shop, speakers, log);
             using var runtime = starting.GetAwaiter().GetResult();
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);

@@ -22,8 +22,7 @@ internal sealed class MainWindow : Xna.Game
     private bool _isPaused;
     private volatile bool _isClosing;
 
-    /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
-    public MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
+    private MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
     {
         (_presence, _drawings, _speakers, _log) = (presence, drawings, speakers, log);
         IsFixedTimeStep = false;
@@ -32,7 +31,6 @@ internal sealed class MainWindow : Xna.Game
         Window.Title = "Tilewalk";
         Window.AllowUserResizing = true;
 
-        OpenAtSize(stage.Window.Width, stage.Window.Height);
         Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = stage.Window.Width,
@@ -61,14 +59,15 @@ internal sealed class MainWindow : Xna.Game
         return (9 * steps, 16 * steps);
     }
 
-    /// <summary>
-    /// Has the window made at this size. MonoGame makes it at its default size and sets the real one later, which some
-    /// desktops show for a moment; the default is read only when the window is made.
-    /// </summary>
-    private static void OpenAtSize(int width, int height)
+    /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
+    public static MainWindow Open(
+        Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
     {
-        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferWidth) = width;
-        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferHeight) = height;
+        // MonoGame makes its windows at its default size, the first one even before a game's constructor runs, and
+        // sets the real size later, which some desktops show for a moment. It reads the default only then.
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferWidth) = stage.Window.Width;
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferHeight) = stage.Window.Height;
+        return new MainWindow(stage, presence, drawings, shop, speakers, log);
     }
 
     /// <summary>Draws a letter unseen, so that the driver has built its shaders before the first real frame.</summary>
