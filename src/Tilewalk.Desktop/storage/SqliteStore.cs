@@ -46,7 +46,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         try
         {
             if (_database == null && _read != null)
-                Prepare(_database = Connect(_path, SqliteOpenMode.ReadWrite));
+                _database = Reopen();
             if (_database == null)
                 return false;
 
@@ -91,6 +91,21 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         _read = Read(_database);
         Prepare(_database);
         return _read;
+    }
+
+    private SqliteConnection Reopen()
+    {
+        var database = Connect(_path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            Prepare(database);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
     }
 
     private static void Prepare(SqliteConnection database) => Run(database, """

@@ -31,7 +31,7 @@ public sealed class Sprites(IFiles files, ILog log)
         }
         catch (Exception fault) when (fault is InvalidDataException or IOException)
         {
-            return Blank(_known, path, fault.Message.TrimEnd('.'));
+            return Blank(_known, path, fault.Message.Replace("; restore the file", "").TrimEnd('.'));
         }
     }
 

@@ -2,8 +2,8 @@ namespace Tilewalk.Game;
 
 /// <summary>
 /// A quiet note while progress cannot be saved, as when the disk is full. It goes as soon as a save works again. It
-/// takes no taps, and keeps to where it hides nothing the player needs: between the map's top buttons, or over the
-/// strip below a level.
+/// takes no taps, and keeps to where it hides nothing the player needs: between the map's top buttons, or at the foot of
+/// the screen, over the strip below a level or the dimmed buttons below a pop-up.
 /// </summary>
 public sealed class UnsavedNotice : Component
 {
@@ -12,7 +12,7 @@ public sealed class UnsavedNotice : Component
     private const float Width = 410;
     private const float Height = 96;
     private const float OnTheMap = -200;
-    private const float BelowALevel = -Screen.Height + Height / 2 + 4;
+    private const float AtTheFoot = -Screen.Height + Height / 2 + 4;
 
     private Node _note = null!;
 
@@ -29,7 +29,8 @@ public sealed class UnsavedNotice : Component
         if (!_note.Active)
             return;
 
-        float y = UIManager.Instance.IsShowing(DataModel.UI.UI_GAME) ? BelowALevel : OnTheMap;
+        var screens = UIManager.Instance;
+        float y = screens.PopUps.Count > 0 || screens.IsShowing(DataModel.UI.UI_GAME) ? AtTheFoot : OnTheMap;
         if (_note.Y != y)
             _note.At(Anchor.Top, 0, y);
     }

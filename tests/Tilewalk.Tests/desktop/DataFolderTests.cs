@@ -96,6 +96,29 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
+    public void A_save_that_could_be_read_but_not_made_ready_is_written_once_it_can_be()
+    {
+        // As a full disk leaves it: the file is there, and nothing is in it yet.
+        File.WriteAllBytes(_folder["progress.db"], []);
+        using var store = new SqliteStore(_folder.Path, _log);
+        var changes = new Dictionary<string, object?> { ["gold"] = 8 };
+        using (var writer = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False"))
+        {
+            // Another writer holds the file, so that it cannot be turned to a journal of its own yet.
+            writer.Open();
+            using (var hold = new SqliteCommand("BEGIN IMMEDIATE", writer))
+                hold.ExecuteNonQuery();
+
+            Assert.Empty(store.Load());
+            Assert.False(store.Save(changes));
+            Assert.False(store.Save(changes));
+        }
+
+        Assert.True(store.Save(changes));
+        Assert.Equal(8, Load()["gold"]);
+    }
+
+    [Fact]
     public void A_journal_without_its_save_is_set_aside_and_said()
     {
         Save(("gold", 100));
