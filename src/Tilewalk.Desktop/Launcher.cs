@@ -18,13 +18,12 @@ internal static class Launcher
         Sdl.OpenDisplay();
         var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
         var stage = new Stage(width, height);
-        var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var drawings = new SvgLibrary(files);
-        using var shop = new PaintShop(drawings);
-        var painting = shop.PaintAhead(stage.Scale);
-
         using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);
+        var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
+        var drawings = new SvgLibrary(files, log.Warning);
+        using var shop = new PaintShop(drawings);
+        var painting = shop.PaintAhead(stage.Scale);
         using var store = new SqliteStore(options.DataFolder, log);
         using var speakers = new Speakers(files, log);
         using var analytics = new AnalyticsFile(options.DataFolder);
@@ -50,7 +49,7 @@ internal static class Launcher
 
         try
         {
-            using var window = new MainWindow(stage, presence, drawings, shop, speakers, log);
+            using var window = MainWindow.Open(stage, presence, drawings, shop, speakers, log);
             using var runtime = starting.GetAwaiter().GetResult();
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);

@@ -28,17 +28,32 @@ internal sealed record Options
 
     public bool WantsHelp { get; private init; }
 
-    /// <exception cref="FormatException">An option is unknown, or its value is missing or unusable.</exception>
-    public static Options Parse(ReadOnlySpan<string> arguments) => arguments switch
+    /// <exception cref="FormatException">
+    /// An option is unknown or given twice, or its value is missing or unusable.
+    /// </exception>
+    public static Options Parse(ReadOnlySpan<string> arguments)
     {
-        [] => new Options(),
-        ["--help" or "-h", ..] => new Options { WantsHelp = true },
-        ["--data-dir", not ("" or ['-', '-', ..]) and var folder, .. var rest] =>
-            Parse(rest) with { DataFolder = folder },
-        ["--size", var size, .. var rest] => Parse(rest) with { Size = ParseSize(size) },
-        ["--data-dir" or "--size", ..] => throw new FormatException($"{arguments[0]} needs a value."),
-        _ => throw new FormatException($"Unknown option \"{arguments[0]}\"."),
-    };
+        var options = new Options();
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        while (arguments is [var option, .. var rest])
+        {
+            if (option is "--help" or "-h")
+                return new Options { WantsHelp = true };
+            if (option is not ("--data-dir" or "--size"))
+                throw new FormatException($"Unknown option \"{option}\".");
+            if (!given.Add(option))
+                throw new FormatException($"{option} is given twice; give it once.");
+
+            // Another option in the place of a value means that the value was left out.
+            if (rest is not [not ("" or ['-', '-', ..]) and var value, .. var after])
+                throw new FormatException($"{option} needs a value.");
+
+            options = option == "--size" ? options with { Size = ParseSize(value) } : options with { DataFolder = value };
+            arguments = after;
+        }
+
+        return options;
+    }
 
     private static (int, int) ParseSize(string size) =>
         size.Split('x') is [var width, var height]

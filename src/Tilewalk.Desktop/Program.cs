@@ -22,6 +22,6 @@ try
 }
 catch (Exception exception) when (exception is InvalidDataException or IOException)
 {
-    Console.Error.WriteLine(exception.Message);
+    StartFailure.Tell(exception.Message, options.DataFolder, Console.Error);
     return 1;
 }

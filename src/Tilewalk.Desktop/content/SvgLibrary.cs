@@ -7,9 +7,18 @@ using Svg.Skia;
 namespace Tilewalk.Desktop;
 
 /// <summary>The drawings under assets/Sprites/, each parsed once, by whichever thread first asks for it.</summary>
-internal sealed class SvgLibrary(IFiles files)
+/// <param name="leftOut">Hears of each reference to something outside a drawing, which is left out of it.</param>
+internal sealed class SvgLibrary(IFiles files, Action<string> leftOut)
 {
     private readonly ConcurrentDictionary<string, Lazy<SKPicture>> _drawings = new();
+
+    static SvgLibrary()
+    {
+        // A second lock on the same door, should a reference ever slip past the guard.
+        SvgDocument.ResolveExternalImages = ExternalType.None;
+        SvgDocument.ResolveExternalElements = ExternalType.None;
+        SvgDocument.ResolveExternalXmlEntites = ExternalType.None;
+    }
 
     public IEnumerable<string> Paths() => files.List(Sprite.Folder)
         .Where(file => file.EndsWith(".svg", StringComparison.Ordinal))
@@ -24,7 +33,7 @@ internal sealed class SvgLibrary(IFiles files)
         try
         {
             // The picture's size is rounded to whole units, and the drawing must still reach all of its edges.
-            var document = SvgService.FromSvg(files.ReadText(file));
+            var document = SvgService.FromSvg(SvgGuard.Confine(files.ReadText(file), file, leftOut));
             document?.AspectRatio = new SvgAspectRatio(SvgPreserveAspectRatio.none);
 
             // Disposing of the SKSvg would take its picture with it; left alone, only the picture stays alive.

@@ -105,11 +105,11 @@ internal sealed class Renderer : IDisposable
                 if (_glyphs.TryGet(glyph, toPixels, _rasterScale, out var slot, out var corners))
                     _batch.Add(slot.Texture, scissor, corners, Quad.Of(slot.Area), item.Color);
             }
-            else if (item.Sprite is { } sprite)
+            else if (item.Sprite is { IsBlank: false } sprite)
             {
                 AddSprite(item, sprite, item.Area.Transformed(toPixels), scissor);
             }
-            else
+            else if (item.Sprite == null)
             {
                 _batch.Add(white.Texture, scissor, item.Area.Transformed(toPixels), Quad.Of(white.Area), item.Color);
             }

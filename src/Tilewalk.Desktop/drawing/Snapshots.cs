@@ -32,7 +32,7 @@ public sealed class Snapshots : IDisposable
         }
 
         _target = new RenderTarget2D(_host.GraphicsDevice, Screen.Width, Screen.Height);
-        _renderer = new Renderer(_host.GraphicsDevice, new SvgLibrary(files), null, ExceptionDispatchInfo.Throw);
+        _renderer = new Renderer(_host.GraphicsDevice, new SvgLibrary(files, message => throw new InvalidDataException(message)), null, ExceptionDispatchInfo.Throw);
     }
 
     /// <summary>How many the last picture took.</summary>

@@ -4,7 +4,8 @@ namespace Tilewalk.Desktop;
 
 /// <summary>
 /// A file of lines that never outgrows its limit: when full it becomes NAME.old, in place of the one before, and a new
-/// one begins. Lines go straight to the system, so a kill loses none.
+/// one begins. Lines go straight to the system, so a kill loses none. Another process may add lines too, as a second
+/// copy of the game does to say why it is not starting.
 /// </summary>
 internal sealed class BoundedFile(string path, int limit) : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
         try
         {
             _file ??= Open();
+            _file.Seek(0, SeekOrigin.End);
             if (_file.Position + bytes.Length > limit)
             {
                 Dispose();
@@ -40,5 +42,5 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
         _file = null;
     }
 
-    private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.Read, bufferSize: 0);
+    private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
 }

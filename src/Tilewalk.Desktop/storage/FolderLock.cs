@@ -6,9 +6,12 @@ internal sealed class FolderLock : IDisposable
     private readonly FileStream? _file;
 
     /// <summary>Makes the folder if need be, and claims it.</summary>
-    /// <exception cref="IOException">Another copy holds it.</exception>
+    /// <exception cref="IOException">Another copy holds it, or it is a file.</exception>
     public FolderLock(string folder)
     {
+        if (File.Exists(folder))
+            throw new IOException($"{folder} is a file, not a folder; choose a folder with --data-dir.");
+
         try
         {
             Directory.CreateDirectory(folder);

@@ -9,38 +9,53 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private const string FileName = "progress.db";
     private const int WrongShape = 1;
     private const int Corrupt = 11;
+    private const int Full = 13;
     private const int NotADatabase = 26;
+
+    private static readonly string[] Companions = ["-wal", "-shm"];
 
     private readonly string _path = Path.GetFullPath(Path.Combine(folder, FileName));
     private SqliteConnection? _database;
     private bool _isFailing;
 
+    // Once the save has been read, a failure to write it can pass, as when a full disk gets room again.
+    private Dictionary<string, object>? _read;
+
     public IReadOnlyDictionary<string, object> Load()
     {
         try
         {
+            if (Directory.Exists(_path))
+                throw new MisplacedException($"{_path} is a folder where the save should be; move it away.");
+
+            SetAsideLoneJournal();
             return OpenOrStartAfresh();
         }
         catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
         {
-            // The file stays closed for the whole run: a game that could not read it must never write over it.
+            // Unless it has been read, the file stays closed for the whole run: a game that could not read it must
+            // never write over it.
             Dispose();
             ReportFailure(exception);
-            return ReadWithoutWriting();
+            return _read ?? ReadWithoutWriting();
         }
     }
 
     public bool Save(IReadOnlyDictionary<string, object?> changes)
     {
-        if (_database == null)
-            return false;
-
         try
         {
+            if (_database == null && _read != null)
+                _database = Reopen();
+            if (_database == null)
+                return false;
+
             using var transaction = _database.BeginTransaction();
             foreach (var (key, value) in changes)
                 Write(_database, key, value);
             transaction.Commit();
+            if (_isFailing)
+                log.Info("Progress is being saved again.");
             _isFailing = false;
         }
         catch (SqliteException exception)
@@ -73,13 +88,40 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private Dictionary<string, object> Open()
     {
         _database = Connect(_path, SqliteOpenMode.ReadWriteCreate);
-        var values = Read(_database);
-        Run(_database, """
-            PRAGMA journal_mode = WAL;
-            PRAGMA synchronous = NORMAL;
-            CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, value) WITHOUT ROWID;
-            """);
-        return values;
+        _read = Read(_database);
+        Prepare(_database);
+        return _read;
+    }
+
+    private SqliteConnection Reopen()
+    {
+        var database = Connect(_path, SqliteOpenMode.ReadWrite);
+        try
+        {
+            Prepare(database);
+            return database;
+        }
+        catch
+        {
+            database.Dispose();
+            throw;
+        }
+    }
+
+    private static void Prepare(SqliteConnection database) => Run(database, """
+        PRAGMA journal_mode = WAL;
+        PRAGMA synchronous = NORMAL;
+        CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, value) WITHOUT ROWID;
+        """);
+
+    // Without its file, a journal still holds the last moves of a save, which a fresh start would throw away.
+    private void SetAsideLoneJournal()
+    {
+        if (!File.Exists(_path) && Array.Exists(Companions, companion => File.Exists(_path + companion)))
+        {
+            log.Error($"The saved progress has lost {FileName} and kept only its journal, so the game starts afresh; "
+                + $"the journal is kept as {SetAside()}-wal.");
+        }
     }
 
     private Dictionary<string, object> ReadWithoutWriting()
@@ -105,7 +147,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         string aside = Enumerable.Range(1, int.MaxValue)
             .Select(number => Path.ChangeExtension(_path, $"damaged-{number}.db"))
             .First(path => !Path.Exists(path));
-        foreach (string companion in (string[])["", "-wal", "-shm"])
+        foreach (string companion in (string[])["", .. Companions])
         {
             if (File.Exists(_path + companion))
                 File.Move(_path + companion, aside + companion);
@@ -117,13 +159,18 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private void ReportFailure(Exception exception)
     {
         if (!_isFailing)
-        {
-            log.Error($"Progress is not being saved in {folder}; make room or allow writing there, "
-                + $"or choose another folder with --data-dir. ({exception.Message})");
-        }
+            log.Error($"Progress is not being saved in {folder}; {Remedy(exception)}");
 
         _isFailing = true;
     }
+
+    private static string Remedy(Exception exception) => exception switch
+    {
+        SqliteException { SqliteErrorCode: Full } =>
+            "the disk is full. Make room, and it is saved again at once, or choose another folder with --data-dir.",
+        MisplacedException => exception.Message,
+        _ => $"make room or allow writing there, or choose another folder with --data-dir. ({exception.Message})",
+    };
 
     private static SqliteConnection Connect(string source, SqliteOpenMode mode)
     {
@@ -157,6 +204,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private static object? ValueOf(object stored) => stored switch
     {
         long whole and >= int.MinValue and <= int.MaxValue => (int)whole,
+        long whole => whole,
         double real => (float)real,
         _ => stored as string,
     };
@@ -185,4 +233,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         using var command = new SqliteCommand(sql, database);
         return command.ExecuteScalar();
     }
+
+    /// <summary>Something else stands where the save should be.</summary>
+    private sealed class MisplacedException(string message) : IOException(message);
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Tilewalk.Desktop;
@@ -21,8 +22,7 @@ internal sealed class MainWindow : Xna.Game
     private bool _isPaused;
     private volatile bool _isClosing;
 
-    /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
-    public MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
+    private MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
     {
         (_presence, _drawings, _speakers, _log) = (presence, drawings, speakers, log);
         IsFixedTimeStep = false;
@@ -57,6 +57,17 @@ internal sealed class MainWindow : Xna.Game
         int room = Sdl.GetDisplayUsableBounds(0, &desktop) == 0 ? desktop.Height * 9 / 10 : Screen.Height;
         int steps = Math.Clamp(room, Options.SmallestHeight, Screen.Height) / 16;
         return (9 * steps, 16 * steps);
+    }
+
+    /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
+    public static MainWindow Open(
+        Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
+    {
+        // MonoGame makes its windows at its default size, the first one even before a game's constructor runs, and
+        // sets the real size later, which some desktops show for a moment. It reads the default only then.
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferWidth) = stage.Window.Width;
+        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferHeight) = stage.Window.Height;
+        return new MainWindow(stage, presence, drawings, shop, speakers, log);
     }
 
     /// <summary>Draws a letter unseen, so that the driver has built its shaders before the first real frame.</summary>

@@ -10,6 +10,7 @@ internal static unsafe partial class Sdl
     private const int Video = 0x20;
     private const int DefaultPriority = 0;
     private const int OverridingPriority = 2;
+    private const int ErrorBox = 0x10;
 
     static Sdl() => NativeLibrary.SetDllImportResolver(
         typeof(Sdl).Assembly,
@@ -40,6 +41,14 @@ internal static unsafe partial class Sdl
         }
     }
 
+    /// <summary>Whoever started the game asked for no window.</summary>
+    public static bool IsUnseen => Environment.GetEnvironmentVariable(DriverHint) is "offscreen" or "dummy";
+
+    /// <summary>Shows an error in the system's own box and waits until it is closed.</summary>
+    /// <returns>False when there is no display to show it on.</returns>
+    public static bool ShowError(string title, string message) =>
+        !IsUnseen && ShowSimpleMessageBox(ErrorBox, title, message, 0) == 0;
+
     [LibraryImport(Library, EntryPoint = "SDL_GetDisplayUsableBounds")]
     public static partial int GetDisplayUsableBounds(int display, Xna.Rectangle* bounds);
 
@@ -65,6 +74,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
     public static partial void FreeSurface(nint surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int ShowSimpleMessageBox(int flags, string title, string message, nint window);
 
     [LibraryImport(Library, EntryPoint = "SDL_Init")]
     private static partial int Init(int systems);

@@ -10,8 +10,12 @@ public sealed class Sprite
 {
     public const string Folder = "Sprites";
 
-    private Sprite(string path, Rect viewBox, Vector4 slice)
+    // A blank stands where a picture is missing, at a size that keeps whatever is laid out around it in its place.
+    private const float BlankSide = 100;
+
+    private Sprite(string path, Rect viewBox, Vector4 slice, bool isBlank = false)
     {
+        IsBlank = isBlank;
         Path = path;
         Size = viewBox.Size;
         Bounds = new Rect(viewBox.Min.X, -viewBox.Max.Y, Size.X, Size.Y);
@@ -35,6 +39,9 @@ public sealed class Sprite
     /// <summary>The left, top, right and bottom borders; zero for a picture that stretches as a whole.</summary>
     public Vector4 Slice { get; }
 
+    /// <summary>It stands for a picture that could not be read, and draws nothing.</summary>
+    public bool IsBlank { get; }
+
     public static string FileOf(string path) => $"{Folder}/{path}.svg";
 
     public static string PathOf(string file) => file[(Folder.Length + 1)..^".svg".Length];
@@ -47,6 +54,9 @@ public sealed class Sprite
 
         return new Sprite(path, new Rect(box.X, box.Y, box.Z, box.W), ReadFour(svg, "data-slice") ?? Vector4.Zero);
     }
+
+    public static Sprite Blank(string path) =>
+        new(path, new Rect(0, 0, BlankSide, BlankSide), Vector4.Zero, isBlank: true);
 
     public override string ToString() => Path;
 

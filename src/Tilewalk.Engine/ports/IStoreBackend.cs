@@ -1,6 +1,8 @@
 namespace Tilewalk.Engine;
 
-/// <summary>Where saved values live between runs. A value is an int, a float or a string.</summary>
+/// <summary>
+/// Where saved values live between runs. A value is an int, a float or a string, or a long that does not fit an int.
+/// </summary>
 public interface IStoreBackend
 {
     /// <summary>Every saved value. Called once, at start.</summary>

@@ -19,7 +19,7 @@ public sealed class Runtime : IDisposable
 
         Platform = platform;
         Store = new Store(platform.Store);
-        Sprites = new Sprites(platform.Files);
+        Sprites = new Sprites(platform.Files, platform.Log);
         App.Current = this;
     }
 
@@ -63,7 +63,7 @@ public sealed class Runtime : IDisposable
         Tweens.Run();
         Lifecycle.Run(Ticks.Late);
         Routines.Run(endOfFrame: true);
-        Store.Commit();
+        Store.Commit(DeltaTime);
     }
 
     /// <summary>The picture of the last frame. The list is reused by the next call.</summary>
@@ -106,6 +106,7 @@ public sealed class Runtime : IDisposable
                 App.Guard(component, notice);
         }
 
-        Store.Commit();
+        // Going away is the last chance to save what a full disk held back.
+        Store.Flush();
     }
 }

@@ -4,19 +4,42 @@ namespace Tilewalk.Engine;
 /// Saved values by key. They are read from memory and saved together at the end of each frame that changed them, so
 /// a kill never splits a purchase. A value of the wrong type reads as its default.
 /// </summary>
+/// <remarks>A long is kept as an int whenever it fits, so that saves of small numbers look as they always have.</remarks>
 public sealed class Store(IStoreBackend backend)
 {
+    // A save that failed is tried again this often, whether or not anything has changed since.
+    private const float RetrySeconds = 1;
+
     private readonly Dictionary<string, object> _values = new(backend.Load());
     private readonly Dictionary<string, object?> _unsaved = [];
     private bool _changed;
+    private float _sinceLastTry;
+
+    /// <summary>The last save failed: what has changed since the last one that worked is only in memory.</summary>
+    public bool IsFailing { get; private set; }
 
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
+
+    public long GetLong(string key, long fallback = 0) => _values.GetValueOrDefault(key) switch
+    {
+        int value => value,
+        long value => value,
+        _ => fallback,
+    };
 
     public float GetFloat(string key, float fallback = 0) => Get(key, fallback);
 
     public string GetString(string key, string fallback = "") => Get(key, fallback);
 
     public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetLong(string key, long value)
+    {
+        if (value is >= int.MinValue and <= int.MaxValue)
+            Set(key, (int)value);
+        else
+            Set(key, value);
+    }
 
     public void SetFloat(string key, float value) => Set(key, value);
 
@@ -34,11 +57,26 @@ public sealed class Store(IStoreBackend backend)
             Delete(key);
     }
 
-    internal void Commit()
+    /// <summary>Saves what this frame changed, and what earlier ones could not save once a second.</summary>
+    /// <param name="seconds">The time since the last call.</param>
+    internal void Commit(float seconds)
     {
-        if (_changed && backend.Save(_unsaved))
-            _unsaved.Clear();
+        _sinceLastTry += seconds;
+        if (_changed || (IsFailing && _sinceLastTry >= RetrySeconds))
+            Flush();
+    }
+
+    /// <summary>Saves whatever is unsaved, now.</summary>
+    internal void Flush()
+    {
+        if (!_changed && _unsaved.Count == 0)
+            return;
+
+        _sinceLastTry = 0;
         _changed = false;
+        IsFailing = !backend.Save(_unsaved);
+        if (!IsFailing)
+            _unsaved.Clear();
     }
 
     private T Get<T>(string key, T fallback) => _values.GetValueOrDefault(key) is T value ? value : fallback;

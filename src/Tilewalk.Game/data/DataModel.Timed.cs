@@ -4,7 +4,7 @@ namespace Tilewalk.Game;
 public sealed partial class DataModel
 {
     /// <summary>The time stamp of a reward that is not cooling down.</summary>
-    public const int NoDeadline = -1;
+    public const long NoDeadline = -1;
 
     private const int LastGiftStage = 3;
     private const string GiftKey = "GetShopTimeRewardFromPrefs";
@@ -35,10 +35,10 @@ public sealed partial class DataModel
         }
     }
 
-    public int ShopTimeRewadTimeDeadLine
+    public long ShopTimeRewadTimeDeadLine
     {
-        get => Store.GetInt("ShopTimeRewadTimeDeadLine", NoDeadline);
-        private set => Store.SetInt("ShopTimeRewadTimeDeadLine", value);
+        get => Store.GetLong("ShopTimeRewadTimeDeadLine", NoDeadline);
+        private set => Store.SetLong("ShopTimeRewadTimeDeadLine", value);
     }
 
     /// <summary>The gift's stage: how many have been taken today.</summary>
@@ -48,10 +48,10 @@ public sealed partial class DataModel
         private set => Store.SetInt("ShopTimeRewadTimeShowedTimes", value);
     }
 
-    public int InGameADTimeDeadLine
+    public long InGameADTimeDeadLine
     {
-        get => Store.GetInt("InGameADTimeDeadLine", NoDeadline);
-        private set => Store.SetInt("InGameADTimeDeadLine", value);
+        get => Store.GetLong("InGameADTimeDeadLine", NoDeadline);
+        private set => Store.SetLong("InGameADTimeDeadLine", value);
     }
 
     public int InGameADShowedTimes
@@ -135,7 +135,7 @@ public sealed partial class DataModel
 
     private void OnUpdate()
     {
-        int deadline = ShopTimeRewadTimeDeadLine;
+        long deadline = ShopTimeRewadTimeDeadLine;
         if (deadline == NoDeadline || !Countdown.Tick(ref _shopTimeRewadTimeTimeCount))
             return;
 

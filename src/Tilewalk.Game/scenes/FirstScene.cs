@@ -8,7 +8,9 @@ public static class FirstScene
 
     public static IEnumerable<Node> Build() => [RootCanvas(), new Node(nameof(LoadingStart)).With(new LoadingStart())];
 
-    /// <summary>The four layers that screens hang under, with the mask, the spotlight and the fade.</summary>
+    /// <summary>
+    /// The four layers that screens hang under, with the mask, the spotlight, the fade and the note of a failing save.
+    /// </summary>
     public static Node RootCanvas()
     {
         var camera = new Camera { Depth = 1 };
@@ -20,7 +22,7 @@ public static class FirstScene
                 Layer(UISysDefine.SYS_TAG_FIXEDCANVAS, order: 1),
                 Layer(UISysDefine.SYS_TAG_POPUPCANVAS, order: 10).With(Mask()),
                 Layer(UISysDefine.SYS_TAG_GLOBALCANVAS, order: 20)
-                    .With(GuideShaderController.Template(), Curtain.Template()));
+                    .With(GuideShaderController.Template(), Curtain.Template(), UnsavedNotice.Template()));
     }
 
     private static Node Layer(string name, int order) =>

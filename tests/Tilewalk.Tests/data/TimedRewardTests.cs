@@ -1,3 +1,5 @@
+using static Tilewalk.Game.DataModel.UI;
+
 namespace Tilewalk.Tests;
 
 public sealed class TimedRewardTests
@@ -47,7 +49,7 @@ public sealed class TimedRewardTests
         using var game = Start("""["2-3|1-1"]""");
         game.Host.Draws.Script(1, 0, 2, 3);
         Data.ShopTimeRewardStartCool();
-        int deadline = Data.ShopTimeRewadTimeDeadLine;
+        long deadline = Data.ShopTimeRewadTimeDeadLine;
 
         game.Step().Restart(TimeSpan.FromMinutes(5)).FinishLoading();
         Data.CheckShopTimeReward();
@@ -81,6 +83,35 @@ public sealed class TimedRewardTests
     }
 
     [Fact]
+    public void After_2038_a_gift_pays_once_and_cools_down_also_across_a_restart()
+    {
+        var later = new DateTime(2038, 1, 19, 3, 0, 0);
+        using var game = Play.Map(24, host => host.Clock.Now = later);
+        var (before, gift) = (Purse.Owned, Purse.ShownIn(game.OpenPopUp(UI_CHAPTERFREEREWARD).Find("Container_Rewards")));
+        game.Skip(TimeSpan.FromMinutes(30)).Wait(30).TapWhenReady("Button_Get").WatchVideo().TapWhenReady("Button");
+
+        Assert.Equal(before + gift, Purse.Owned);
+        Assert.True(Data.ShopTimeRewadTimeDeadLine > int.MaxValue);
+        Assert.Equal(15, MinutesUntil(Data.ShopTimeRewadTimeDeadLine));
+        game.Restart(TimeSpan.FromMinutes(5)).FinishLoading().Wait(1);
+        Assert.False(game.OpenPopUp(UI_CHAPTERFREEREWARD).CanTap("Button_Get"));
+        Assert.Equal("00:09:", game.Reads("Text_Time")[..6]);
+        Assert.True(game.Skip(TimeSpan.FromMinutes(10)).Wait(0.6f).CanTap("Button_Get"));
+    }
+
+    [Fact]
+    public void Time_stamps_of_any_date_turn_back_into_it_and_old_ones_read_the_same()
+    {
+        DateTime[] dates = [new(1901, 12, 13), new(2038, 1, 19, 3, 14, 8), new(9999, 12, 31, 23, 59, 59)];
+        Assert.All(dates, date => Assert.Equal(date, ZelphTool.GetDateTime(ZelphTool.GetTimeStamp(date))));
+        Assert.Equal(DateTime.MaxValue.AddTicks(1 - TimeSpan.TicksPerSecond), ZelphTool.GetDateTime(long.MaxValue));
+        Assert.Equal(DateTime.MinValue, ZelphTool.GetDateTime(long.MinValue));
+
+        using var game = Play.Map(12, host => host.Save["ShopTimeRewadTimeDeadLine"] = 2_000_000_000);
+        Assert.Equal(2_000_000_000, Data.ShopTimeRewadTimeDeadLine);
+    }
+
+    [Fact]
     public void The_day_changes_once_for_each_new_date_in_either_direction()
     {
         using var game = Play.Map(12);
@@ -101,6 +132,6 @@ public sealed class TimedRewardTests
         .Configure("ShopConfig", "shopTimeCoolTime", "[15, 60]")
         .Configure("ShopConfig", "itemWeight", """["1-1-1", "2-5-3|2-1-1", "3-1-1"]"""));
 
-    private static int MinutesUntil(int deadline) =>
+    private static int MinutesUntil(long deadline) =>
         (int)Math.Round((ZelphTool.GetDateTime(deadline) - App.Now).TotalMinutes);
 }

@@ -1,3 +1,6 @@
+using System.Net;
+using System.Net.Sockets;
+using SkiaSharp;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Tests;
@@ -6,6 +9,7 @@ public sealed class ContentTests : IDisposable
 {
     private readonly ScratchFolder _folder = new();
     private readonly AssetFiles _files;
+    private readonly List<string> _leftOut = [];
 
     public ContentTests()
     {
@@ -37,8 +41,39 @@ public sealed class ContentTests : IDisposable
         if (svg != null)
             File.WriteAllText(_folder["assets/Sprites/bad.svg"], svg);
 
-        var fault = Assert.Throws<InvalidDataException>(() => new SvgLibrary(_files).Get("bad"));
+        var fault = Assert.Throws<InvalidDataException>(() => new SvgLibrary(_files, _leftOut.Add).Get("bad"));
         Assert.StartsWith("assets/Sprites/bad.svg", fault.Message);
+    }
+
+    [Fact]
+    public void A_drawing_reaches_nothing_outside_itself_and_names_what_it_tried()
+    {
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        string web = $"http://127.0.0.1:{((IPEndPoint)listener.LocalEndpoint).Port}/probe.png";
+        using (var red = new SKBitmap(4, 4))
+        {
+            red.Erase(SKColors.Red);
+            File.WriteAllBytes(_folder["outside.png"], red.Encode(SKEncodedImageFormat.Png, 100).ToArray());
+        }
+
+        string file = new Uri(_folder["outside.png"]).AbsoluteUri;
+        File.WriteAllText(_folder["assets/Sprites/probe.svg"], $"""
+            <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 8 8">
+              <image href="{web}" width="8" height="8"/>
+              <image xlink:href="{file}" width="8" height="8"/>
+              <image href=" {file}" width="8" height="8"/>
+              <rect width="8" height="8" style="fill: url('{web}#paint')"/>
+            </svg>
+            """);
+        using var raster = Painter.Paint(new SvgLibrary(_files, _leftOut.Add).Get("probe"), density: 1);
+
+        Assert.False(listener.Pending());
+        Assert.All(raster.Pixels.ToArray(), pixel => Assert.Equal(0u, pixel >> 24));
+        Assert.Equal(4, _leftOut.Count);
+        Assert.All(_leftOut, line => Assert.StartsWith("assets/Sprites/probe.svg refers to", line));
+        Assert.Contains(_leftOut, line => line.Contains(web, StringComparison.Ordinal));
+        Assert.Contains(_leftOut, line => line.Contains(file, StringComparison.Ordinal));
     }
 
     [Fact]
@@ -49,7 +84,7 @@ public sealed class ContentTests : IDisposable
               <rect x="-5" y="-20" width="10.5" height="7.25" fill="#f00"/>
             </svg>
             """);
-        using var raster = Painter.Paint(new SvgLibrary(_files).Get("red"), density: 3.3f);
+        using var raster = Painter.Paint(new SvgLibrary(_files, _leftOut.Add).Get("red"), density: 3.3f);
 
         Assert.Equal([0xff0000ffu], raster.Pixels.ToArray().Distinct());
     }

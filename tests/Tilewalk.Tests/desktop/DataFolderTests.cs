@@ -42,10 +42,10 @@ public sealed class DataFolderTests : IDisposable
     [Fact]
     public void A_value_of_no_type_that_the_game_saves_is_left_out()
     {
-        Save(("gold", 5));
-        Sql("INSERT INTO progress VALUES ('blob', x'00'), ('huge', 1 << 40), ('none', NULL), (x'01', 3)");
+        Save(("gold", 5), ("stamp", 1L << 40));
+        Sql("INSERT INTO progress VALUES ('blob', x'00'), ('none', NULL), (x'01', 3)");
 
-        Assert.Equal(["gold"], Load().Keys);
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 5, ["stamp"] = 1L << 40 }, Load());
     }
 
     [Theory]
@@ -91,6 +91,61 @@ public sealed class DataFolderTests : IDisposable
         Sql("DROP TRIGGER full");
         Assert.True(store.Save(purchase));
         Assert.Equal(3, Load()["hints"]);
+        _log.Dispose();
+        Assert.EndsWith("Progress is being saved again.", File.ReadLines(_folder["tilewalk.log"]).Last());
+    }
+
+    [Fact]
+    public void A_save_that_could_be_read_but_not_made_ready_is_written_once_it_can_be()
+    {
+        // As a full disk leaves it: the file is there, and nothing is in it yet.
+        File.WriteAllBytes(_folder["progress.db"], []);
+        using var store = new SqliteStore(_folder.Path, _log);
+        var changes = new Dictionary<string, object?> { ["gold"] = 8 };
+        using (var writer = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False"))
+        {
+            // Another writer holds the file, so that it cannot be turned to a journal of its own yet.
+            writer.Open();
+            using (var hold = new SqliteCommand("BEGIN IMMEDIATE", writer))
+                hold.ExecuteNonQuery();
+
+            Assert.Empty(store.Load());
+            Assert.False(store.Save(changes));
+            Assert.False(store.Save(changes));
+        }
+
+        Assert.True(store.Save(changes));
+        Assert.Equal(8, Load()["gold"]);
+    }
+
+    [Fact]
+    public void A_journal_without_its_save_is_set_aside_and_said()
+    {
+        Save(("gold", 100));
+        File.Move(_folder["progress.db"], _folder["elsewhere.db"]);
+        File.WriteAllBytes(_folder["progress.db-wal"], [1, 2, 3]);
+        File.WriteAllBytes(_folder["progress.db-shm"], [4, 5]);
+
+        Assert.Empty(Load());
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(_folder["progress.damaged-1.db-wal"]));
+        Assert.Equal([4, 5], File.ReadAllBytes(_folder["progress.damaged-1.db-shm"]));
+        Assert.Contains("progress.damaged-1.db-wal", Assert.Single(ConsoleLines));
+    }
+
+    [Fact]
+    public void Something_else_in_the_place_of_the_save_or_its_folder_is_named()
+    {
+        Directory.CreateDirectory(_folder["progress.db"]);
+        using (var store = new SqliteStore(_folder.Path, _log))
+        {
+            Assert.Empty(store.Load());
+            Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
+        }
+
+        Assert.Contains("progress.db is a folder", Assert.Single(ConsoleLines));
+        Assert.Empty(Directory.GetFileSystemEntries(_folder["progress.db"]));
+        var refusal = Assert.Throws<IOException>(() => new FolderLock(_folder["tilewalk.log"]));
+        Assert.Contains("is a file, not a folder", refusal.Message);
     }
 
     [Fact]
@@ -106,6 +161,33 @@ public sealed class DataFolderTests : IDisposable
         Assert.Empty(store.Load());
         Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
         Assert.Contains("--data-dir", Assert.Single(ConsoleLines));
+    }
+
+    [Fact]
+    public void A_failed_start_is_told_on_the_console_in_the_log_and_in_a_box()
+    {
+        // This run's log is open already, as a copy that is running holds it.
+        _log.Info("The copy that is running has started.");
+        string message = "assets/Config/ShopConfig.json: " + string.Join(' ', Enumerable.Repeat("a mistake", 20));
+        var boxes = new List<string>();
+        StartFailure.Tell(message, _folder.Path, _console, (title, text) =>
+        {
+            boxes.Add($"{title}: {text}");
+            return true;
+        });
+        StartFailure.Tell("No display.", _folder["missing"], _console, (_, _) => false);
+        _log.Info("The copy that is running goes on writing.");
+        _log.Dispose();
+
+        Assert.Equal([message, "No display."], ConsoleLines);
+        string[] lines = File.ReadAllLines(_folder["tilewalk.log"]);
+        Assert.Equal(3, lines.Length);
+        Assert.EndsWith($"error: Tilewalk could not start. {message}", lines[1]);
+        Assert.EndsWith("info: The copy that is running goes on writing.", lines[2]);
+        Assert.False(Directory.Exists(_folder["missing"]));
+        string box = Assert.Single(boxes);
+        Assert.Equal($"Tilewalk could not start: {message}", box.ReplaceLineEndings(" "));
+        Assert.All(box.Split('\n'), line => Assert.InRange(line.Length, 1, 100));
     }
 
     [Fact]

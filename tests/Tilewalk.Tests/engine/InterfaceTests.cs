@@ -106,12 +106,17 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_or_malformed_sprite_is_named()
+    public void A_missing_or_malformed_sprite_is_named_once_and_stands_as_a_blank()
     {
         _stage.Host.Files.Replace("Sprites/Icons/gold.svg", "<svg");
 
-        Assert.Contains("Icons/gold.svg", Assert.Throws<InvalidDataException>(() => App.Sprites["Icons/gold"]).Message);
-        Assert.Contains("Icons/tin.svg", Assert.Throws<FileNotFoundException>(() => App.Sprites["Icons/tin"]).Message);
+        Assert.True(App.Sprites["Icons/gold"].IsBlank && App.Sprites["Icons/tin"].IsBlank);
+        Assert.True(App.Sprites.Find("Icons/gold")!.IsBlank);
+        Assert.Null(App.Sprites.Find("Icons/tin"));
+        Assert.Collection(
+            _stage.Host.Log,
+            line => Assert.StartsWith("assets/Sprites/Icons/gold.svg has no usable viewBox", line),
+            line => Assert.StartsWith("assets/Sprites/Icons/tin.svg is missing", line));
     }
 
     [Fact]

@@ -98,10 +98,12 @@ public sealed class LuckySpinTests
         Assert.Equal(before + prize, Purse.Owned);
     }
 
-    [Fact]
-    public void A_video_spin_needs_its_video_and_then_cools_down()
+    [Theory]
+    [InlineData(2030)]
+    [InlineData(2040)]
+    public void A_video_spin_needs_its_video_and_then_cools_down(int year)
     {
-        using var game = AtTheWheel(spins: 0);
+        using var game = AtTheWheel(spins: 0, ManualClock.Morning.AddYears(year - ManualClock.Morning.Year));
         game.WithoutAdverts().Tap("Button_Video").WaitFor(UI_NOADS).TapWhenReady("Button_OK").WithoutAdverts(false);
         Assert.Equal(0, Model.ADCDTime);
 
@@ -144,6 +146,10 @@ public sealed class LuckySpinTests
         Assert.False(GameManager.Instance.InGame || game.Shows(UI_RESULT) || game.Shows(UI_LUCKY));
     }
 
-    private static Player AtTheWheel(int spins) =>
-        Play.Map(24, host => host.Save["LuckyFreeTimes"] = spins).OpenPopUp(UI_LUCKY);
+    private static Player AtTheWheel(int spins, DateTime? now = null) => Play.Map(24, host =>
+    {
+        host.Save["LuckyFreeTimes"] = spins;
+        host.Clock.Now = now ?? host.Clock.Now;
+        (host.Save["dd"], host.Save["mm"], host.Save["yy"]) = (host.Clock.Now.Day, host.Clock.Now.Month, host.Clock.Now.Year);
+    }).OpenPopUp(UI_LUCKY);
 }

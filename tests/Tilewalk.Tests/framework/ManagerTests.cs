@@ -84,8 +84,21 @@ public sealed class ManagerTests : IDisposable
         Audio.StopSE(DataModel.Sound.Sound_CARDSFALL);
 
         Assert.Equal([DataModel.Sound.Sound_WIN, DataModel.Sound.SOUND_STARGET], Playing);
-        var missing = Assert.Throws<FileNotFoundException>(() => Audio.PlaySE("Sound/none"));
-        Assert.EndsWith("==>Sound/none", missing.Message);
+    }
+
+    [Fact]
+    public void A_sound_without_a_clip_is_named_once_and_stays_silent()
+    {
+        Audio.PlayBGM(DataModel.Sound.Sound_BGM);
+        Audio.PlaySE("Sound/none");
+        Audio.PlaySE("Sound/none");
+        Audio.PlayBGM("Sound/none-either");
+        Audio.PlayBGM("Sound/none-either");
+
+        Assert.Equal(
+            ["未指定音频文件加载方法或音频文件路径指定错误 ==>Sound/none", "未指定音频文件加载方法或音频文件路径指定错误 ==>Sound/none-either"],
+            _stage.Host.Log.Select(line => line[..line.IndexOf(';')]));
+        Assert.Empty(Playing);
     }
 
     [Fact]

@@ -26,6 +26,17 @@ public static class MenuShots
     }
 
     [Shots]
+    public static void Unsaved(Gallery gallery)
+    {
+        using var game = Play.Map(30, host => host.IsDiskFull = true);
+        gallery.Take("unsaved-map", game.Wait(1));
+        gallery.Take("unsaved-calendar", game.Open(DataModel.UI.UI_SIGN));
+        UIManager.Instance.Close(DataModel.UI.UI_SIGN);
+        GameManager.Instance.EnterGame(30);
+        gallery.Take("unsaved-level", game.WaitUntil(() => game.CanPlay).Wait(1));
+    }
+
+    [Shots]
     public static void Title(Gallery gallery)
     {
         using var game = Play.Title();

@@ -14,12 +14,15 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
     public ManualClock Clock { get; } = new(seed);
     public ScriptedDraws Draws { get; } = new(seed);
     public PatchedFiles Files { get; } = new();
-    public RecordedAudio Audio => field ??= new RecordedAudio(Clock);
+    public RecordedAudio Audio => field ??= new RecordedAudio(Clock, Files);
 
     /// <summary>What has been committed, which is all that a restart finds.</summary>
     public Dictionary<string, object> Save { get; } = [];
 
     public List<string> Log { get; } = [];
+
+    /// <summary>While this is set, every save fails, as on a full disk.</summary>
+    public bool IsDiskFull { get; set; }
     public List<string> OpenedLinks { get; } = [];
 
     /// <summary>Says which links this machine can open.</summary>
@@ -66,6 +69,9 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
 
     bool IStoreBackend.Save(IReadOnlyDictionary<string, object?> changes)
     {
+        if (IsDiskFull)
+            return false;
+
         foreach (var (key, value) in changes)
         {
             if (value == null)

@@ -17,6 +17,8 @@ public sealed class PatchedFiles : IFiles
     /// <summary>Gives a file another text, or with null makes it missing.</summary>
     public void Replace(string path, string? text) => _patches[path] = text;
 
+    public bool IsPatched(string path) => _patches.ContainsKey(path);
+
     public bool Exists(string path) =>
         _patches.TryGetValue(path, out string? text) ? text != null : ShippedPaths.Contains(path);
 

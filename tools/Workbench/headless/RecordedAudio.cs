@@ -1,7 +1,10 @@
 namespace Tilewalk.Workbench;
 
-/// <summary>Plays nothing, but knows the shipped sounds and their lengths and notes each one that is started.</summary>
-public sealed class RecordedAudio(ManualClock clock) : IAudio
+/// <summary>
+/// Plays nothing, but knows the shipped sounds and their lengths and notes each one that is started. A sound file that
+/// has been taken away is missing, and so is one replaced by what is not a wave; one that still looks like one is silent.
+/// </summary>
+public sealed class RecordedAudio(ManualClock clock, PatchedFiles files) : IAudio
 {
     private readonly List<IAudioSource> _sources = [];
 
@@ -16,8 +19,10 @@ public sealed class RecordedAudio(ManualClock clock) : IAudio
         const int HeaderBytes = 44, ByteRateAt = 28;
 
         var file = new FileInfo(Path.Combine(Repository.Assets, path + ".wav"));
-        if (!file.Exists)
+        if (!files.Exists(path + ".wav"))
             return null;
+        if (files.IsPatched(path + ".wav"))
+            return files.ReadText(path + ".wav").StartsWith("RIFF", StringComparison.Ordinal) ? new TimedClip(path, 0) : null;
 
         using var reader = new BinaryReader(file.OpenRead());
         reader.BaseStream.Position = ByteRateAt;

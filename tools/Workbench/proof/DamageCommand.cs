@@ -29,22 +29,29 @@ public static class DamageCommand
     private static int Run(int kills, int files, int firstSeed)
     {
         var (torn, states) = kills > 0 ? KillTrial.Run(kills) : default;
-        int told = 0, failed = 0;
+        var outcomes = DamageTrial.Kinds.ToDictionary(kind => kind, _ => (Told: 0, PlayedOn: 0, Failed: 0));
         foreach (int seed in Enumerable.Range(firstSeed, files))
         {
+            var trial = new DamageTrial(seed);
+            var outcome = outcomes[trial.Kind];
             try
             {
-                told += new DamageTrial(seed).Run() ? 1 : 0;
+                outcomes[trial.Kind] = trial.Run() ? outcome with { Told = outcome.Told + 1 }
+                    : outcome with { PlayedOn = outcome.PlayedOn + 1 };
             }
             catch (Exception exception)
             {
-                failed++;
+                outcomes[trial.Kind] = outcome with { Failed = outcome.Failed + 1 };
                 Console.WriteLine($"FAILED; replay with --kills 0 --files 1 --seed {seed}: {exception}");
             }
         }
 
+        int failed = outcomes.Values.Sum(outcome => outcome.Failed);
+        foreach (var (kind, (told, playedOn, failures)) in outcomes)
+            Console.WriteLine($"  {kind}: {told} gave a message, {playedOn} played on, {failures} failed");
         Console.WriteLine($"damage: {kills} kills left {states} different saves, {torn} of them torn; "
-            + $"of {files} damaged files {told} gave a message, {files - told - failed} played on, {failed} failed");
+            + $"of {files} damaged files and machines {outcomes.Values.Sum(outcome => outcome.Told)} gave a message, "
+            + $"{outcomes.Values.Sum(outcome => outcome.PlayedOn)} played on, {failed} failed");
         return torn + failed == 0 ? 0 : 1;
     }
 }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
@@ -9,10 +10,11 @@ namespace Tilewalk.Workbench.Proof;
 /// <c>workbench window PROGRAM</c>: starts a built game on the current X display and clicks through level 1 with
 /// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game.
 /// </summary>
-public sealed class WindowTrial(string program, string folder) : IDisposable
+public sealed partial class WindowTrial(string program, string folder) : IDisposable
 {
     private const int QuickClicks = 20;
 
+    private readonly List<(string Asked, string Made)> _sizes = [];
     private Process? _game;
     private string _window = "";
     private float _scale;
@@ -63,8 +65,10 @@ public sealed class WindowTrial(string program, string folder) : IDisposable
         long stars = Saved("LevelStarNum_1"), unlocked = Saved("Player_UnLockedMaxLevel");
 
         Console.WriteLine($"window: level 1 won with {stars} stars and level {unlocked} open after two kills; "
-            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived");
-        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) ? 0 : 1;
+            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; "
+            + $"made at {string.Join(", ", _sizes.Select(size => $"{size.Made} for {size.Asked}"))}");
+        bool madeAtSize = _sizes.All(size => size.Made == size.Asked);
+        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && madeAtSize ? 0 : 1;
     }
 
     private void WinFirstLevel()
@@ -105,8 +109,25 @@ public sealed class WindowTrial(string program, string folder) : IDisposable
     {
         Dispose();
         _scale = (float)height / Screen.Height;
-        _game = Process.Start(program, ["--data-dir", folder, "--size", $"{Screen.Width * _scale}x{height}"]);
+        string size = $"{Screen.Width * _scale}x{height}";
+        _game = Process.Start(program, ["--data-dir", folder, "--size", size]);
+        _sizes.Add((size, SizeWhenMade()));
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
+    }
+
+    /// <summary>The size of the window when it is first there, shown or not yet.</summary>
+    private string SizeWhenMade()
+    {
+        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(2))
+        {
+            if (Xdotool("search", "--pid", $"{_game!.Id}").Split('\n')[0] is { Length: > 0 } window
+                && Geometry().Match(Xdotool("getwindowgeometry", window)) is { Success: true } geometry)
+            {
+                return geometry.Groups[1].Value;
+            }
+        }
+
+        throw new PlayerException("Waited in vain for the window to be made.");
     }
 
     /// <summary>Each click goes down and up in the same instant.</summary>
@@ -138,4 +159,7 @@ public sealed class WindowTrial(string program, string folder) : IDisposable
 
     private int Sent(string eventName) => Directory.GetFiles(folder, "analytics.jsonl").SelectMany(File.ReadLines)
         .Count(line => line.Contains($"\"{nameof(IAnalyticsApp.LogEvent)}\"") && line.Contains($"\"{eventName}\""));
+
+    [GeneratedRegex(@"Geometry: (\d+x\d+)")]
+    private static partial Regex Geometry();
 }

@@ -79,7 +79,9 @@ public abstract class Config<T> : SingletonMono<T>
 
     protected static void RequireSprites(
         List<string> paths, [CallerArgumentExpression(nameof(paths))] string field = "") =>
-        RequireEach(paths, path => App.Sprites[path], field);
+        RequireEach(paths, path => App.Sprites.Exists(path)
+            ? App.Sprites[path]
+            : throw new FileNotFoundException($"assets/{Sprite.FileOf(path)} is missing; restore the file."), field);
 
     private static InvalidDataException Mistake(string field, string problem) =>
         new($"assets/{File}: {field} {problem}");

@@ -47,7 +47,7 @@ public sealed class LuckyDataModel : Singleton<LuckyDataModel>
     }
 
     /// <summary>The time stamp until which video spins cool down.</summary>
-    public int ADCDTime { get => App.Store.GetInt("LuckyCDStamp"); set => App.Store.SetInt("LuckyCDStamp", value); }
+    public long ADCDTime { get => App.Store.GetLong("LuckyCDStamp"); set => App.Store.SetLong("LuckyCDStamp", value); }
 
     /// <summary>What the last run drew and never paid, paid now; the world map shows it. Null when there was none.</summary>
     public ChapterReward? PaidAtStart { get; set; }

@@ -10,6 +10,9 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
 
     private readonly Dictionary<string, AudioClip> _audios = [];
 
+    // Sounds that could not be loaded: each is named once in the log and then stays silent for the run.
+    private readonly HashSet<string> _silent = [];
+
     // The top of the pool, which is the source used last, is at the end.
     private readonly List<IAudioSource> _soundAvalibleList = [];
     private IAudioSource? _audioBGM;
@@ -47,6 +50,7 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
             source.Dispose();
         _soundAvalibleList.Clear();
         _audios.Clear();
+        _silent.Clear();
         _audioBGM?.Dispose();
         (_audioBGM, LoadResourceFunc, IsEnabled) = (null, null, false);
     }
@@ -59,7 +63,9 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
         if (string.IsNullOrEmpty(name) || !IsEnabled)
             return;
 
-        var clip = GetClip(name);
+        if (FindClip(name) is not { } clip)
+            return;
+
         var source = isParallel ? FreeSource() : _soundAvalibleList.LastOrDefault() ?? AddSource();
         (source.Volume, source.Loop) = (VolumeSE * volumeRate, false);
         source.Play(clip);
@@ -78,8 +84,14 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
         if (string.IsNullOrEmpty(name) || name == _currentMusicName || !IsEnabled || _audioBGM == null)
             return;
 
-        var clip = GetClip(name);
         _currentMusicName = name;
+        if (FindClip(name) is not { } clip)
+        {
+            // The music before it would be out of place, so the piece that is missing is played as silence.
+            _audioBGM.Stop();
+            return;
+        }
+
         (_audioBGM.Volume, _audioBGM.Loop) = (VolumeBGM, loop);
         _audioBGM.Play(clip);
     }
@@ -87,6 +99,25 @@ public sealed class AudioManager : SingletonMono<AudioManager>, IManager
     private static float StoredVolume(string key) =>
         App.Store.GetFloat(key, 1) is var volume and >= 0 and <= 1 ? volume : 1;
 
+    /// <summary>The clip, or null once the lookup has failed: a missing sound never stops what the player does.</summary>
+    private AudioClip? FindClip(string name)
+    {
+        if (_silent.Contains(name))
+            return null;
+
+        try
+        {
+            return GetClip(name);
+        }
+        catch (FileNotFoundException missing)
+        {
+            _silent.Add(name);
+            App.Platform.Log.Error($"{missing.Message}; the game goes on without this sound.");
+            return null;
+        }
+    }
+
+    /// <exception cref="FileNotFoundException">The loader has no clip at this path.</exception>
     private AudioClip GetClip(string name) =>
         _audios.GetValueOrDefault(name)
         ?? (_audios[name] = LoadResourceFunc?.Invoke(name)

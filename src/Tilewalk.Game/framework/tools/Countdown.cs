@@ -21,7 +21,7 @@ public static class Countdown
     }
 
     /// <summary>The time left until a time stamp; a deadline that has passed reads as zero.</summary>
-    public static string Until(int deadline, string format = ZelphTool.HoursFormat)
+    public static string Until(long deadline, string format = ZelphTool.HoursFormat)
     {
         var (now, end) = (App.Now, ZelphTool.GetDateTime(deadline));
         return ZelphTool.GetTimeSpanWithFormat(now, end > now ? end : now, format);

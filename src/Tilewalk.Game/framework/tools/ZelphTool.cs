@@ -8,6 +8,9 @@ public static class ZelphTool
 
     private static readonly DateTime _dateStart = new(1970, 1, 1);
 
+    // Every date a clock can show is this many seconds or fewer from the start of 1970.
+    private static readonly long _furthestSeconds = (DateTime.MaxValue - _dateStart).Ticks / TimeSpan.TicksPerSecond;
+
     /// <summary>Routines started here survive scene changes and stop only when they end.</summary>
     public static RoutineHost Host => RoutineHost.Instance;
 
@@ -21,13 +24,20 @@ public static class ZelphTool
     public static void WaitUntilFunction(Func<bool> conditionFunc, Action? func) =>
         Host.StartRoutine(After(Wait.Until(conditionFunc), func));
 
-    /// <summary>Whole seconds since the start of 1970 on the wall clock, whatever the time zone.</summary>
-    public static int GetTimeStamp(DateTime dt) => Convert.ToInt32((dt - _dateStart).TotalSeconds);
+    /// <summary>
+    /// Whole seconds since the start of 1970 on the wall clock, whatever the time zone. They are counted in 64 bits, so
+    /// that no date fails; until 2038 a stamp fits the 32 bits that older saves hold.
+    /// </summary>
+    public static long GetTimeStamp(DateTime dt) => Convert.ToInt64((dt - _dateStart).TotalSeconds);
 
-    /// <param name="timeStamp">See <see cref="GetTimeStamp"/>.</param>
+    /// <param name="timeStamp">See <see cref="GetTimeStamp"/>. One beyond any date reads as the nearest date.</param>
     /// <param name="removeOffset">True gives its exact inverse; false takes the stamp as universal time.</param>
-    public static DateTime GetDateTime(int timeStamp, bool removeOffset = true) =>
-        (removeOffset ? _dateStart : DateTime.UnixEpoch.ToLocalTime()).AddSeconds(timeStamp);
+    public static DateTime GetDateTime(long timeStamp, bool removeOffset = true)
+    {
+        var start = removeOffset ? _dateStart : DateTime.UnixEpoch.ToLocalTime();
+        long ticks = start.Ticks + Math.Clamp(timeStamp, -_furthestSeconds, _furthestSeconds) * TimeSpan.TicksPerSecond;
+        return new DateTime(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks));
+    }
 
     public static string GetTimeSpanWithFormat(DateTime startTime, DateTime endTime, string format)
     {

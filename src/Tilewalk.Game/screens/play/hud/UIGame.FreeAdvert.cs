@@ -88,7 +88,7 @@ public sealed partial class UIGame
 
     private void CountDownFreeAdvert()
     {
-        int deadline = Data.InGameADTimeDeadLine;
+        long deadline = Data.InGameADTimeDeadLine;
         if (deadline == DataModel.NoDeadline || !Countdown.Tick(ref _inGameADTimeCount))
             return;
 
