@@ -56,26 +56,28 @@ public sealed class FlowTests
     }
 
     [Theory]
-    [InlineData(null, false)]
-    [InlineData("{ \"RowNum\": ", false)]
-    [InlineData("{}", true)]
-    public void A_level_that_cannot_be_loaded_leads_back_to_the_map(string? file, bool onRestart)
+    [InlineData(null, false, 30)]
+    [InlineData(null, false, 12)] // A level won before: the map stays with the newest.
+    [InlineData("{ \"RowNum\": ", false, 30)]
+    [InlineData("{}", true, 30)]
+    public void A_level_that_cannot_be_loaded_leads_back_to_the_map(string? file, bool onRestart, int broken)
     {
         using var game = onRestart ? Play.Level(30) : Play.Map(30);
         var (entered, level) = (Data.SuccTimes, Data.CurrentLevel);
-        game.Host.Files.Replace("Data/level_30.dat", file);
+        game.Host.Files.Replace($"Data/level_{broken}.dat", file);
         game.Host.Analytics.Clear();
-        Flow.EnterGame(30);
+        Flow.EnterGame(broken);
 
         // Nothing counts the level as entered: not the advert pacing, nor analytics, nor the banner.
         game.WaitFor(DataModel.UI.UI_STUCK);
-        Assert.Equal("Level 30 could not be opened", game.Reads("Text_Content"));
+        Assert.Equal($"Level {broken} could not be opened", game.Reads("Text_Content"));
         Assert.Equal((entered, level), (Data.SuccTimes, Data.CurrentLevel));
         Assert.DoesNotContain(game.Host.Analytics, name => name.Contains("ENTER"));
         Assert.False(game.Sees(nameof(AdvertBanner)));
 
         AssertBackOnMap(game.TapWhenReady("Button"));
-        Assert.Single(game.Host.Log, line => line.Contains("level_30.dat"));
+        Assert.Single(game.Host.Log, line => line.Contains($"level_{broken}.dat"));
+        Assert.Equal(level, Data.CurrentLevel);
 
         Flow.EnterGame(29);
         game.WaitUntil(() => game.CanPlay);

@@ -113,6 +113,21 @@ public sealed class ShopTests
         Assert.True(game.Skip(TimeSpan.FromMinutes(15)).Wait(0.6f).CanTap(button));
     }
 
+    [Theory]
+    [InlineData("0-50|1-2|", "GOLD", "HINT")]
+    [InlineData("2-1|3-1|", "SHUFFLE", "GOLDENEYE")]
+    [InlineData("4-2|2-1|", "ICE", "SHUFFLE")]
+    public void The_gift_reports_each_of_its_rewards_by_kind(string gift, string first, string second)
+    {
+        using var game = Play.Map(24, host => host.Save["GetShopTimeRewardFromPrefs"] = gift);
+        game.OpenPopUp(UI_CHAPTERFREEREWARD).Tap("Button_Get").WatchVideo().TapWhenReady("Button").Wait(1);
+
+        Assert.Equal(
+            ["UI_CHAPTERFREEREWARD_GET", $"UI_CHAPTERFREEREWARD_{first}", $"UI_CHAPTERFREEREWARD_{second}"],
+            game.Analytics.Where(name => name.StartsWith("UI_CHAPTERFREEREWARD_", StringComparison.Ordinal))
+                .Except(["UI_CHAPTERFREEREWARD_POPUP"]));
+    }
+
     [Fact]
     public void Midnight_does_not_unlock_the_gift()
     {

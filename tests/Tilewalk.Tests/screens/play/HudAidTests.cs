@@ -82,26 +82,36 @@ public sealed class HudAidTests
     }
 
     [Theory]
-    [InlineData("Eye", 20)]
-    [InlineData("Ice", 10)]
-    public void Eye_and_ice_last_their_time_of_play_through_pairs_and_a_shuffle_and_their_bars_end_with_them(
-        string widget, float seconds)
+    [InlineData("Eye", 20, 50)]
+    [InlineData("Ice", 10, 50)]
+    [InlineData("Eye", 20, 20)] // A slow window.
+    [InlineData("Ice", 10, 20)]
+    public void Eye_and_ice_last_their_time_of_play_through_pairs_a_pause_and_a_shuffle_and_their_bars_end_with_them(
+        string widget, float seconds, float frameRate)
     {
         using var game = Play.Level(31, host => host.Stock(5, 5, 5, 5));
+        game.FrameRate = frameRate;
         var board = CardManager.Instance;
         bool IsOn() => widget == "Eye" ? Data.UseEye : Data.UseIce;
         game.Tap($"Button_{widget}").Step();
-        double start = game.Host.Clock.Uptime, ended = 0;
+        double played = 1 / frameRate, ended = 0;
+        var fill = game.Find($"Image_{widget}Progress").Get<Image>();
         game.Stepped += () =>
         {
+            if (GameManager.Instance.IsGame)
+                played += game.Runtime.DeltaTime;
             Assert.Equal(IsOn(), game.Sees($"Image_{widget}ProgressBar"));
+            if (IsOn())
+                Assert.Equal(1 - played / seconds, fill.FillAmount, 0.01);
             if (ended == 0 && !IsOn())
-                ended = game.Host.Clock.Uptime - start;
+                ended = played;
         };
 
         for (int pair = 0; IsOn(); pair++)
         {
             game.WaitUntil(() => game.CanPlay).MatchOnePair().Wait(0.9f);
+            if (pair == 1)
+                game.Tap("Button_Pause").Wait(3).TapWhenReady("Button_Continue");
             if (pair != 2)
                 continue;
 
@@ -113,7 +123,7 @@ public sealed class HudAidTests
                 Assert.Equal((1, combo), (game.Find("Container_Ice").Get<CanvasGroup>().Alpha, Data.ComboLevel));
         }
 
-        Assert.Equal(seconds, ended, 0.05);
+        Assert.Equal(seconds, ended, 0.06);
         game.Wait(1);
         Assert.Empty(TintedTiles());
 
