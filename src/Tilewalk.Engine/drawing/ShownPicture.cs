@@ -38,12 +38,11 @@ public sealed class ShownPicture
     public bool NeedsDrawing(DrawList list, float pixelsPerUnit, double now)
     {
         var change = _isShown ? Compare(list, _shown, pixelsPerUnit, exact: false) : Change.Plain;
-        bool isStill = !Compare(list, _previous, pixelsPerUnit, exact: true).IsPlain;
-        _previous.CopyFrom(list);
-
-        return change.IsPlain
+        bool isDue = change.IsPlain
             || (change.IdleSteps >= 1 && now - _shownAt >= 1 / IdleRate - 1e-4)
-            || (change.IsFaint && isStill);
+            || (change.IsFaint && !Compare(list, _previous, pixelsPerUnit, exact: true).IsPlain);
+        _previous.CopyFrom(list);
+        return isDue;
     }
 
     /// <summary>The host has put this list on the screen.</summary>
