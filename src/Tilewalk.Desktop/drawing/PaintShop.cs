@@ -40,6 +40,8 @@ internal sealed class PaintShop : IDisposable
 
     public void Request(string path, float density) => _urgent.Add(new Order(path, density, Urgent: true));
 
+    public bool HasFinished => !_finished.IsEmpty;
+
     public bool TryCollect(out Order order) => _finished.TryDequeue(out order);
 
     public void Dispose()

@@ -38,6 +38,11 @@ internal sealed class Renderer : IDisposable
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => _batch.DrawCalls;
 
+    /// <summary>Whether the picture on the screen is no longer what this renderer would draw, whatever the list.</summary>
+    /// <remarks>A new size, rasters yet to be made for it, or finer ones that have just been painted.</remarks>
+    public bool IsOutdated(in Stage stage) =>
+        stage.Window != _stage.Window || _rasterScale != stage.Scale || _sprites.HasNews;
+
     public void Draw(DrawList list, in Stage stage)
     {
         Follow(stage);

@@ -20,6 +20,9 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
     private long _bytes;
     private long _frame;
 
+    /// <summary>Rasters have been painted since the last frame.</summary>
+    public bool HasNews => shop?.HasFinished ?? false;
+
     public void BeginFrame(float scale)
     {
         while (shop != null && shop.TryCollect(out var order))

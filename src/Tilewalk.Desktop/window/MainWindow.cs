@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using SkiaSharp;
 
@@ -18,9 +19,13 @@ internal sealed class MainWindow : Xna.Game
     private readonly ILog _log;
     private readonly EventWatch _watch;
     private readonly Renderer _renderer;
+    private readonly ShownPicture _picture = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
     private Runtime _runtime = null!;
+    private DrawList? _list;
     private bool _isPaused;
     private volatile bool _isClosing;
+    private int _hasLostPicture;
 
     private MainWindow(Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
     {
@@ -46,6 +51,9 @@ internal sealed class MainWindow : Xna.Game
 
     /// <summary>How many the last frame took.</summary>
     public int DrawCalls => _renderer.DrawCalls;
+
+    /// <summary>The frames that the game has run, and those of them that were drawn.</summary>
+    public (int Run, int Drawn) Frames { get; private set; }
 
     private Stage Stage => new(
         GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
@@ -94,6 +102,9 @@ internal sealed class MainWindow : Xna.Game
     /// <summary>Closes the window after this frame. Any thread may ask.</summary>
     public void Close() => _isClosing = true;
 
+    /// <summary>Draws the next frame whatever it shows. Any thread may ask.</summary>
+    public void Redraw() => Volatile.Write(ref _hasLostPicture, 1);
+
     protected override void Update(Xna.GameTime gameTime)
     {
         if (_isClosing)
@@ -102,16 +113,34 @@ internal sealed class MainWindow : Xna.Game
         if (_isPaused != _presence.IsInBackground)
             SetPaused(_presence.IsInBackground);
 
+        bool isHidden = false;
         if (_isPaused)
-            Nap();
+        {
+            isHidden = Nap();
+        }
         else
+        {
             _runtime.Frame(_pacer.Wait(_runtime.TargetFrameRate), _input.Next(Stage));
+            Frames = Frames with { Run = Frames.Run + 1 };
+        }
+
+        // A frame that would show what is on the screen already is neither drawn nor presented, so the window keeps
+        // its picture. Every one that is drawn is drawn whole, so no stale back buffer is ever shown.
+        if (!isHidden && !IsDue())
+            SuppressDraw();
 
         // This is where MonoGame takes back the voices of sounds that have ended.
         base.Update(gameTime);
     }
 
-    protected override void Draw(Xna.GameTime gameTime) => _renderer.Draw(_runtime.Draw(), Stage);
+    protected override void Draw(Xna.GameTime gameTime)
+    {
+        _list ??= _runtime.Draw();
+        _renderer.Draw(_list, Stage);
+        _picture.Shown(_list, _clock.Elapsed.TotalSeconds);
+        _list = null;
+        Frames = Frames with { Drawn = Frames.Drawn + 1 };
+    }
 
     protected override void Dispose(bool disposing)
     {
@@ -124,8 +153,23 @@ internal sealed class MainWindow : Xna.Game
         base.Dispose(disposing);
     }
 
+    private bool IsDue()
+    {
+        var stage = Stage;
+        _list = _runtime.Draw();
+        bool isDue = _picture.NeedsDrawing(_list, stage.Scale, _clock.Elapsed.TotalSeconds);
+        bool hasLostPicture = Interlocked.Exchange(ref _hasLostPicture, 0) == 1;
+        return isDue || hasLostPicture || _renderer.IsOutdated(stage);
+    }
+
     private void Handle(Sdl.Event e)
     {
+        if (e.Type == Sdl.EventType.Window && e.Change is Sdl.WindowChange.Shown or Sdl.WindowChange.Exposed
+                or Sdl.WindowChange.SizeChanged or Sdl.WindowChange.Restored or Sdl.WindowChange.Maximized)
+        {
+            Redraw();
+        }
+
         _presence.Handle(e);
         if (!_presence.IsInBackground)
             _input.Handle(e);
@@ -140,12 +184,15 @@ internal sealed class MainWindow : Xna.Game
         _runtime.SetPaused(paused);
     }
 
-    private void Nap()
+    /// <returns>Whether the window is hidden, and so draws nothing.</returns>
+    private bool Nap()
     {
-        if (_presence.IsMinimised)
+        bool isHidden = _presence.IsMinimised;
+        if (isHidden)
             SuppressDraw();
         Sdl.WaitEventTimeout(0, BackgroundNapMilliseconds);
         _pacer.Skip();
+        return isHidden;
     }
 
     private void ShowIcon()

@@ -99,6 +99,9 @@ internal static unsafe partial class Sdl
 
     public enum WindowChange : byte
     {
+        Shown = 1,
+        Exposed = 3,
+        SizeChanged = 6,
         Minimized = 7,
         Maximized = 8,
         Restored = 9,

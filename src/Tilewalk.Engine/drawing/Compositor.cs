@@ -4,7 +4,9 @@ namespace Tilewalk.Engine;
 
 /// <summary>A graphic as it appears on the screen.</summary>
 /// <param name="Reachable">It lies on a canvas, and no group above it lets the pointer through.</param>
-public readonly record struct PlacedGraphic(Graphic Graphic, Pen Pen, Rect Area, Camera Camera, bool Reachable)
+/// <param name="Idles">In this frame only idle loops moved it, which never end and may be drawn at a lower rate.</param>
+public readonly record struct PlacedGraphic(
+    Graphic Graphic, Pen Pen, Rect Area, Camera Camera, bool Reachable, bool Idles = false)
 {
     /// <summary>The upright bounds of the node's rectangle on the screen.</summary>
     public Rect Bounds => Area.Transformed(Pen.Transform);
@@ -30,12 +32,14 @@ internal sealed class Compositor
     private readonly List<PlacedGraphic> _found = [];
     private readonly List<long> _keys = [];
     private readonly List<PlacedGraphic> _sorted = [];
+    private int _frame;
 
     public ReadOnlySpan<PlacedGraphic> Compose(Scene scene)
     {
         _found.Clear();
         _keys.Clear();
         _sorted.Clear();
+        _frame = App.Current?.FrameCount ?? 0;
 
         var camera = scene.MainCamera;
         var view = camera?.WorldToScreen ?? Matrix3x2.Identity;
@@ -51,6 +55,8 @@ internal sealed class Compositor
     {
         state.Transform = node.TransformIn(state.Area) * state.Transform;
         state.Area = node.AreaIn(state.Area);
+        state.Idles |= node.IdledIn == _frame;
+        state.Moves |= node.MovedIn == _frame;
 
         foreach (var component in node.ComponentSpan)
         {
@@ -101,7 +107,7 @@ internal sealed class Compositor
         _keys.Add(((long)camera.Depth << (OrderBits + IndexBits)) + (order << IndexBits) + _found.Count);
 
         var pen = new Pen(state.Transform, state.Opacity, state.Clip);
-        _found.Add(new PlacedGraphic(graphic, pen, state.Area, camera, state.Reachable));
+        _found.Add(new PlacedGraphic(graphic, pen, state.Area, camera, state.Reachable, state.Idles && !state.Moves));
     }
 
     private struct Inherited
@@ -113,5 +119,7 @@ internal sealed class Compositor
         public float Opacity;
         public int? CanvasOrder;
         public bool Reachable;
+        public bool Idles;
+        public bool Moves;
     }
 }

@@ -6,10 +6,35 @@ namespace Tilewalk.Engine;
 public sealed class DrawList
 {
     private readonly List<DrawItem> _items = [];
+    private readonly List<Run> _runs = [];
 
     public ReadOnlySpan<DrawItem> Items => CollectionsMarshal.AsSpan(_items);
 
-    public void Clear() => _items.Clear();
+    /// <summary>Which graphic drew which items, in order. Items before the first run came from no graphic.</summary>
+    internal ReadOnlySpan<Run> Runs => CollectionsMarshal.AsSpan(_runs);
+
+    public void Clear()
+    {
+        _items.Clear();
+        _runs.Clear();
+    }
+
+    /// <summary>Makes this a copy of another list, without allocating once it has grown to that size.</summary>
+    internal void CopyFrom(DrawList other)
+    {
+        CopyOf(other._items, _items);
+        CopyOf(other._runs, _runs);
+
+        static void CopyOf<T>(List<T> from, List<T> to)
+        {
+            CollectionsMarshal.SetCount(to, from.Count);
+            CollectionsMarshal.AsSpan(from).CopyTo(CollectionsMarshal.AsSpan(to));
+        }
+    }
+
+    /// <summary>The items that follow are a graphic's own.</summary>
+    /// <param name="idles">See <see cref="PlacedGraphic.Idles"/>.</param>
+    internal void Begin(Graphic graphic, bool idles) => _runs.Add(new Run(graphic, _items.Count, idles));
 
     /// <summary>Adds an upright piece of a sprite, or a block of plain colour when there is no sprite.</summary>
     /// <param name="area">Where it goes, before the pen's transform.</param>
@@ -50,6 +75,9 @@ public sealed class DrawList
             _items.Add(item);
     }
 }
+
+/// <summary>The items of one graphic, from <paramref name="Start"/> to the start of the next run.</summary>
+internal readonly record struct Run(Graphic Graphic, int Start, bool Idles);
 
 /// <summary>Where and how strongly a graphic draws: local units to screen, inherited opacity and clip.</summary>
 public readonly record struct Pen(Matrix3x2 Transform, float Opacity, Rect Clip);

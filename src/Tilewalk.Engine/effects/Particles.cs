@@ -83,6 +83,10 @@ public sealed class Particles(params Sprite[] sprites) : Graphic
         _alive.RemoveAll(static particle => particle.Age >= 1);
         if (_emitting)
             Emit(seconds);
+
+        // A stream that never runs dry is an idle loop, unlike a burst.
+        if (_emitting && Rate > 0)
+            Node.IdledIn = App.Runtime.FrameCount;
     }
 
     protected internal override void Draw(DrawList list, in Pen pen, Rect area)

@@ -58,6 +58,7 @@ public sealed class Rig(params Clip[] clips) : Component
         if (Current == null)
             return;
 
+        Node.IdledIn = App.Runtime.FrameCount;
         _time += App.DeltaTime * TimeScale;
         _time = _loops ? _time % Current.Seconds : Math.Min(_time, Current.Seconds);
 

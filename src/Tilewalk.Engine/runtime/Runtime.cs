@@ -71,7 +71,11 @@ public sealed class Runtime : IDisposable
     {
         _drawList.Clear();
         foreach (ref readonly var placed in Scene.Compose())
+        {
+            _drawList.Begin(placed.Graphic, placed.Idles);
             placed.Graphic.Draw(_drawList, placed.Pen, placed.Area);
+        }
+
         return _drawList;
     }
 

@@ -51,6 +51,12 @@ public sealed partial class Node(string name = "")
     /// <summary>Counts the times that the node stopped being live, which ends its routines.</summary>
     internal int Lapses { get; private set; }
 
+    /// <summary>The last frame in which a motion without end moved the node: an idle loop, which may be drawn late.</summary>
+    internal int IdledIn { get; set; } = -1;
+
+    /// <summary>The last frame in which a motion with an end moved the node, such as one that the player started.</summary>
+    internal int MovedIn { get; set; } = -1;
+
     internal ReadOnlySpan<Node> ChildSpan => CollectionsMarshal.AsSpan(_children);
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 

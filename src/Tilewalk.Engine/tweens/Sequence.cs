@@ -58,6 +58,12 @@ public sealed class Sequence : Tween
         return false;
     }
 
+    internal override void Mark(int frame, bool idle)
+    {
+        foreach (var step in _steps)
+            step.Tween.Mark(frame, idle || step.Tween.Loops == Forever);
+    }
+
     internal override void Rewind()
     {
         base.Rewind();

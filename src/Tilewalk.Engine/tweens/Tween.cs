@@ -57,9 +57,25 @@ public abstract class Tween
     internal void Advance(float seconds)
     {
         if (Owner is { IsDestroyed: true })
+        {
             Stop();
+            return;
+        }
+
+        Mark(App.Runtime.FrameCount, idle: Loops == Forever);
+        Seek(_elapsed += seconds);
+    }
+
+    /// <summary>Tells the nodes that this tween moves whether it is an idle loop, for the host's redraws.</summary>
+    internal virtual void Mark(int frame, bool idle)
+    {
+        if (Owner is not { } node)
+            return;
+
+        if (idle)
+            node.IdledIn = frame;
         else
-            Seek(_elapsed += seconds);
+            node.MovedIn = frame;
     }
 
     internal void Seek(float time)

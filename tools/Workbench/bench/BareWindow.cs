@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework.Graphics;
 using Tilewalk.Desktop;
 using Xna = Microsoft.Xna.Framework;
@@ -49,6 +50,7 @@ public sealed class BareWindow : Xna.Game
         using var backdrop = window.Texture(WindowTrials.Width, WindowTrials.Height);
         using var tile = window.Texture(TileWidth, TileHeight);
         var frames = new Timings();
+        var (spell, before) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
         window.Show(() =>
         {
             batch.Begin();
@@ -63,6 +65,8 @@ public sealed class BareWindow : Xna.Game
                 window.Exit();
         });
         figures["frame"] = frames.Median;
+        figures["cpu"] = (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / spell.Elapsed.TotalSeconds;
+        figures["rate"] = frames.Count / spell.Elapsed.TotalSeconds;
     }
 
     protected override void Draw(Xna.GameTime gameTime)

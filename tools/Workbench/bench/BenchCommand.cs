@@ -91,6 +91,16 @@ public static class BenchCommand
             yield return new($"{place} draw calls", game[$"{place} calls"], 30, "");
         }
 
+        string loop = $"for the bare loop at {bare["rate"]:0} frames a second";
+        yield return Row.Against("board at rest, cpu", game["board rest cpu"], bare["cpu"], 0.1, "ms/s", loop);
+        yield return Row.Against("map at rest, cpu", game["map rest cpu"], bare["cpu"], 1 / 3.0, "ms/s", loop);
+        foreach (string place in (string[])["board", "map"])
+        {
+            yield return new(
+                $"{place} at rest, drawn", game[$"{place} rest drawn"], ShownPicture.IdleRate, "/s",
+                $"{game[$"{place} rest share"]:0.#}% of the frames");
+        }
+
         yield return new("minimised", game["minimised"], 2, "%", "of a core");
     }
 

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Tilewalk.Desktop;
@@ -15,6 +16,9 @@ public static class WindowTrials
 
     /// <summary>How many frames a median is taken from.</summary>
     public const int Frames = 150;
+
+    /// <summary>How long the cost of a game at rest is measured for.</summary>
+    public const int RestSeconds = 5;
 
     private static readonly string[] OverTheMap =
     [
@@ -50,7 +54,9 @@ public static class WindowTrials
 
     public static void Start(Figures figures) => Play(TimeStart(figures));
 
-    /// <summary>Frames of the map and of a full board, as fast as they come, and then a minimised spell.</summary>
+    /// <summary>
+    /// Frames of the map and of a full board, as fast as they come, then either at rest, and then a minimised spell.
+    /// </summary>
     public static void Steady(Figures figures) => Play(TimeMapAndBoard(figures));
 
     /// <summary>Opens every screen for the first time. Each gets its longest frame, against its usual one.</summary>
@@ -74,26 +80,51 @@ public static class WindowTrials
     private static IEnumerable<Wait> TimeMapAndBoard(Figures figures)
     {
         yield return Wait.Until(() => IsOnMap);
-        foreach (var wait in TimeFrames(figures, "map"))
+        foreach (var wait in TimeFrames(figures, "map").Concat(TimeRest(figures, "map")))
             yield return wait;
 
         GameManager.Instance.EnterGame(HeadlessTrials.FullLevel);
         yield return Wait.Until(() => GameManager.Instance.IsGame);
-        foreach (var wait in TimeFrames(figures, "board"))
+        foreach (var wait in TimeFrames(figures, "board").Concat(TimeRest(figures, "board")))
             yield return wait;
 
-        var minimised = Task.Run(() => figures["minimised"] = LoadWhileMinimised());
+        // Coming back may well show an advert, which holds up the game's time and with it this routine.
+        var minimised = Task.Run(() =>
+        {
+            figures["minimised"] = LoadWhileMinimised();
+            Window.Close();
+        });
         yield return Wait.Until(() => minimised.IsCompleted);
     }
 
+    /// <summary>What the game costs while nobody touches it, at its own frame rate, with no idle loop stopped.</summary>
+    private static IEnumerable<Wait> TimeRest(Figures figures, string name)
+    {
+        yield return Wait.Seconds(3);
+        var (spell, before, frames) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime, Window.Frames);
+        yield return Wait.Seconds(RestSeconds);
+        var used = Environment.CpuUsage.TotalTime - before;
+        figures[$"{name} rest cpu"] = used.TotalMilliseconds / spell.Elapsed.TotalSeconds;
+        var (run, drawn) = (Window.Frames.Run - frames.Run, Window.Frames.Drawn - frames.Drawn);
+        figures[$"{name} rest drawn"] = drawn / spell.Elapsed.TotalSeconds;
+        figures[$"{name} rest share"] = 100.0 * drawn / Math.Max(1, run);
+    }
+
+    // Every frame is drawn here, whether it changes the picture or not, as this is what a frame costs to draw.
     private static IEnumerable<Wait> TimeFrames(Figures figures, string name)
     {
         yield return Wait.Seconds(2);
+        int rate = App.Runtime.TargetFrameRate;
         App.Runtime.TargetFrameRate = 0;
         var frames = new Timings();
         for (; frames.Count < Frames; frames.Lap())
+        {
+            Window.Redraw();
             yield return Wait.NextFrame;
+        }
+
         (figures[name], figures[$"{name} calls"]) = (frames.Median, Window.DrawCalls);
+        App.Runtime.TargetFrameRate = rate;
     }
 
     private static IEnumerable<Wait> OpenEveryScreen(Figures figures)
