@@ -7,7 +7,8 @@ public sealed partial class UIChapter
 
     public static Node Template() => Kit.Screen(
         new UIChapter(),
-        Kit.Picture("Image_Sky", "Map/sky").Pivoted(Anchor.Top).At(Anchor.Top, 0, 0),
+        Kit.Picture("Image_Sky", LandLook.All[0].Sky).Pivoted(Anchor.Top).At(Anchor.Top, 0, 0),
+        Kit.Picture("Image_SkyNext", LandLook.All[0].Sky).Pivoted(Anchor.Top).At(Anchor.Top, 0, 0).Hidden(),
         Kit.Group(
             "Canvas_Rotate",
             Ring("Container_Cloud1"),
@@ -38,10 +39,10 @@ public sealed partial class UIChapter
         pool.Register(UILand.TemplateName, UILand.Template)
             .Register(UILevelChapterBtnClick.TemplateName, UILevelChapterBtnClick.Template);
         RegisterScenery("Image_Cloud_1", "Map/clouds");
-        RegisterScenery("Image_Tree", "Map/trees-middle");
-        RegisterScenery("Image_Tree1", "Map/trees-far");
-        RegisterScenery("Image_Tree2", "Map/trees-near");
-        foreach (string name in UILand.DecorationNames)
+        RegisterScenery("Image_Tree", LandLook.All[0].Scenery("trees-middle"));
+        RegisterScenery("Image_Tree1", LandLook.All[0].Scenery("trees-far"));
+        RegisterScenery("Image_Tree2", LandLook.All[0].Scenery("trees-near"));
+        foreach (string name in LandLook.DecorationNames)
             pool.Register(name, () => UILand.DecorationTemplate(name));
 
         void RegisterScenery(string name, string sprite) => pool.Register(name, () => Kit.Pinned(name, sprite));
