@@ -51,15 +51,15 @@ public sealed record LandLook(string Name, Color Clouds, string[] Buildings, str
         new(
             "desert",
             Color.Hex(0xffd2d6),
-            ["tent", "palm", "saguaro"],
-            ["tent", "palm", "saguaro"],
-            ["prickly-pear", "red-rocks", "pots", "campfire", "pond"]),
+            ["tent-sand", "palm", "saguaro"],
+            ["tent-sand", "palm", "saguaro"],
+            ["prickly-pear", "red-rocks", "pots", "campfire-sand", "pond"]),
         new(
             "snow",
             Color.Hex(0x8d9cc8),
-            ["tower", "snow-cabin", "snow-pines"],
-            ["snowman", "tent", "snow-pines"],
-            ["snow-rocks", "sled", "campfire", "lantern"]),
+            ["tower-snow", "snow-cabin", "snow-pines"],
+            ["snowman", "tent-snow", "snow-pines"],
+            ["snow-rocks", "sled", "campfire-snow", "lantern"]),
     ];
 
     /// <summary>

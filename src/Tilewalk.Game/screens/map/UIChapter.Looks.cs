@@ -37,13 +37,19 @@ public sealed partial class UIChapter
             return;
         }
 
-        var (towards, away) = onRight
+        // The sides that face each other; the neighbour's other side is the image's.
+        var (neighbourSide, imageSide) = onRight
             ? (SceneryEdge.FadesOut, SceneryEdge.FadesIn)
             : (SceneryEdge.FadesIn, SceneryEdge.FadesOut);
+
+        // A neighbour that fades on its other side cannot fade on this one too, so the border waits a picture.
+        if (beside.Edge == imageSide)
+            look = beside.Look;
+
         bool isBorder = beside.Look != look;
-        Dress(image, kind, look, isBorder ? away : SceneryEdge.None);
-        if (isBorder || beside.Edge == towards)
-            Dress(neighbour, kind, beside.Look, isBorder ? towards : SceneryEdge.None);
+        Dress(image, kind, look, isBorder ? imageSide : SceneryEdge.None);
+        if (isBorder || beside.Edge == neighbourSide)
+            Dress(neighbour, kind, beside.Look, isBorder ? neighbourSide : SceneryEdge.None);
     };
 
     private void Dress(Node image, string kind, LandLook look, SceneryEdge edge)

@@ -28,9 +28,9 @@ public sealed partial class UILand
         return Kit.Group(name, name switch
         {
             "windmill" => [picture, Kit.Pinned("Image_Sails", "Map/Decor/windmill-sails").At(0, 108).Spinning(14)],
-            "sunflowers" or "sheep" => [picture.Rocking(2.5f, 1.6f)],
-            "blossom-tree" or "apple-tree" or "maple-tree" => [picture.Rocking(1.2f, 2.4f)],
-            "campfire" or "rabbit" => [picture.Pulsing(1.05f, 0.6f)],
+            "sunflowers" or "sheep" or "dune-grass" or "crab" or "boat" => [picture.Rocking(2.5f, 1.6f)],
+            "blossom-tree" or "blossom-white" or "apple-tree" or "maple-tree" or "palm" => [picture.Rocking(1.2f, 2.4f)],
+            "campfire" or "campfire-sand" or "campfire-snow" or "rabbit" or "lantern" => [picture.Pulsing(1.05f, 0.6f)],
             _ => [picture],
         });
     }
