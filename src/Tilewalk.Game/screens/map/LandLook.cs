@@ -41,7 +41,7 @@ public sealed record LandLook(string Name, Color Clouds, string[] Buildings, str
             Color.White,
             ["lighthouse", "beach-hut", "boat"],
             ["pines", "dune-grass", "tent"],
-            ["crab", "starfish", "rocks", "campfire", "pond"]),
+            ["crab", "starfish", "rocks", "campfire"]),
         new(
             "farm",
             Color.Hex(0xfff1dc),
@@ -53,7 +53,7 @@ public sealed record LandLook(string Name, Color Clouds, string[] Buildings, str
             Color.Hex(0xffd2d6),
             ["tent-sand", "palm", "saguaro"],
             ["tent-sand", "palm", "saguaro"],
-            ["prickly-pear", "red-rocks", "pots", "campfire-sand", "pond"]),
+            ["prickly-pear", "red-rocks", "pots", "campfire-sand"]),
         new(
             "snow",
             Color.Hex(0x8d9cc8),
