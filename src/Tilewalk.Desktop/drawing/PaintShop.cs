@@ -8,6 +8,10 @@ internal sealed class PaintShop : IDisposable
     // A stock raster is drawn only for the moment that the right one takes to paint, so a rough one will do.
     private const float StockDetail = 0.5f;
 
+    // Each chapter's land is painted properly while it is still beyond the edge of the screen, and there are many.
+    private const float LandStockDetail = 0.0625f;
+    private const string Lands = "Map/Lands/";
+
     private static readonly string[] LoadingScreen =
         ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-", "CardsAtlas/16"];
 
@@ -35,7 +39,7 @@ internal sealed class PaintShop : IDisposable
         Parallel.ForEach(isFirst[true], path => _finished.Enqueue(Fill(new Order(path, scale, Urgent: false))));
         _stockLeft = isFirst[false].Count();
         foreach (string path in isFirst[false])
-            _stock.Add(new Order(path, scale * StockDetail, Urgent: false));
+            _stock.Add(new Order(path, scale * (path.StartsWith(Lands) ? LandStockDetail : StockDetail), Urgent: false));
     });
 
     public void Request(string path, float density) => _urgent.Add(new Order(path, density, Urgent: true));

@@ -3,6 +3,15 @@ namespace Tilewalk.Workbench.Pictures;
 /// <summary>The world map, from its first sector to its last.</summary>
 public static class MapShots
 {
+    private static IEnumerable<Chapter> Chapters
+    {
+        get
+        {
+            using var game = Play.Map(1);
+            return [.. ChapterDataModel.Instance.GetChapterList()];
+        }
+    }
+
     [Shots]
     public static void Start(Gallery gallery)
     {
@@ -69,6 +78,31 @@ public static class MapShots
         }
 
         gallery.Take("map-fox", stage.Wait(1));
+    }
+
+    /// <summary>A sector in the middle of each chapter, which shows that chapter's own land, trees and sky.</summary>
+    [Shots]
+    public static void Lands(Gallery gallery)
+    {
+        foreach (var (look, chapter) in LandLook.All.Zip(Chapters))
+        {
+            var (first, last) = chapter.levelsRange;
+            using var game = Play.Map(Math.Min(first + 31, last));
+            gallery.Take($"map-land-{look.Name}", game.Wait(1));
+        }
+    }
+
+    /// <summary>Each border between two chapters, turned to the middle of the screen.</summary>
+    [Shots]
+    public static void Borders(Gallery gallery)
+    {
+        foreach (var (before, after) in LandLook.All.Zip(LandLook.All.Skip(1).Zip(Chapters.Skip(1))))
+        {
+            using var game = Play.Map(after.Second.levelsRange.First);
+            foreach (var ring in Player.Map.Node.GetAllInTree<ElementsRotation>())
+                ring.Node.Rotation -= UIChapter.LandAngle / 2;
+            gallery.Take($"map-border-{before.Name}-{after.First.Name}", game.Wait(1));
+        }
     }
 
     [Shots]

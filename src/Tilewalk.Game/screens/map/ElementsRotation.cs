@@ -21,6 +21,9 @@ public sealed class ElementsRotation : Component
     /// <summary>Only on the land ring: is told of each land that needs filling, with its ring index.</summary>
     public Action<UILand, int>? AddLandSectotEventHandler { get; set; }
 
+    /// <summary>On the other rings: is told of each image placed, with its ring index, so that it can be dressed.</summary>
+    public Action<Node, int>? AddSceneryEventHandler { get; set; }
+
     /// <summary>The share of the map's speed at which this ring turns.</summary>
     public float DampRatio { get; set; }
 
@@ -129,5 +132,6 @@ public sealed class ElementsRotation : Component
         }
 
         AddLandSectotEventHandler?.Invoke(image.Get<UILand>(), index);
+        AddSceneryEventHandler?.Invoke(image, index);
     }
 }

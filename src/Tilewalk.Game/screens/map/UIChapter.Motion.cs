@@ -107,9 +107,13 @@ public sealed partial class UIChapter
         AddMovingSector("Container_Land", UILand.TemplateName, LandAngle);
         LandRing.AddLandSectotEventHandler = OnSectorAddCallBack;
         AddMovingSector("Container_Cloud1", "Image_Cloud_1", CloudAngle);
+        TintClouds(_rotateMngList[^1]);
         AddMovingSector("Container_Tree", "Image_Tree", LandAngle);
+        DressScenery(_rotateMngList[^1], "trees-middle");
         AddMovingSector("Container_Tree1", "Image_Tree1", LandAngle);
+        DressScenery(_rotateMngList[^1], "trees-far");
         AddMovingSector("Container_Tree2", "Image_Tree2", LandAngle);
+        DressScenery(_rotateMngList[^1], "trees-near");
         _rotateMngList.ForEach(ring => ring.Init());
     }
 

@@ -40,8 +40,25 @@ public sealed partial class UIChapter
         CheckCurrentLevelBtn();
     }
 
-    private void UpdateSectorContent(UILand land, int ringIndex) => land.UpdateLandInfo(
-        IsOddSame(ringIndex) ? 0 : 1, Model.Sectors.ElementAtOrDefault(_startingSector + ringIndex), INITSECTORNUM);
+    private void UpdateSectorContent(UILand land, int ringIndex)
+    {
+        int place = _startingSector + ringIndex;
+        var (look, following) = (LookAt(place), LookAt(place + 1));
+        bool isLastOfChapter = place + 1 < Model.Sectors.Count && following != look;
+        land.UpdateLandInfo(
+            IsOddSame(ringIndex) ? 0 : 1,
+            Model.Sectors.ElementAtOrDefault(place),
+            INITSECTORNUM,
+            look,
+            isLastOfChapter ? following : null);
+    }
+
+    /// <summary>The look of a place in <see cref="UIChapterModel.Sectors"/>; beyond either end, that of the end.</summary>
+    private static LandLook LookAt(int place)
+    {
+        var sectors = Model.Sectors;
+        return LandLook.Of(sectors[Math.Clamp(place, 0, sectors.Count - 1)].Chapter);
+    }
 
     private bool IsOddSame(int ringIndex) => int.IsOddInteger(ringIndex) == USESECTORODD;
 

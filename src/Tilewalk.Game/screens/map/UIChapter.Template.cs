@@ -16,7 +16,8 @@ public sealed partial class UIChapter
 
     public static Node Template() => Kit.Screen(
         new UIChapter(),
-        Kit.Picture("Image_Sky", "Map/sky").Pivoted(Anchor.Top).At(Anchor.Top, 0, 0),
+        Kit.Picture("Image_Sky", LandLook.All[0].Sky).Pivoted(Anchor.Top).At(Anchor.Top, 0, 0),
+        Kit.Picture("Image_SkyNext", LandLook.All[0].Sky).Pivoted(Anchor.Top).At(Anchor.Top, 0, 0).Hidden(),
         Kit.Group(
             "Canvas_Rotate",
             Ring("Container_Cloud1"),
@@ -48,10 +49,10 @@ public sealed partial class UIChapter
             .Register(UILevelChapterBtnClick.TemplateName, UILevelChapterBtnClick.Template);
         pool.Register("Image_Cloud_1", () => Kit.Pinned(
             "Image_Cloud_1", "Map/clouds", Kit.Pinned(BalloonName, "Map/balloon").At(BalloonPlace.X, BalloonPlace.Y)));
-        RegisterScenery("Image_Tree", "Map/trees-middle");
-        RegisterScenery("Image_Tree1", "Map/trees-far");
-        RegisterScenery("Image_Tree2", "Map/trees-near");
-        foreach (string name in UILand.DecorationNames)
+        RegisterScenery("Image_Tree", LandLook.All[0].Scenery("trees-middle"));
+        RegisterScenery("Image_Tree1", LandLook.All[0].Scenery("trees-far"));
+        RegisterScenery("Image_Tree2", LandLook.All[0].Scenery("trees-near"));
+        foreach (string name in LandLook.DecorationNames)
             pool.Register(name, () => UILand.DecorationTemplate(name));
 
         void RegisterScenery(string name, string sprite) => pool.Register(name, () => Kit.Pinned(name, sprite));

@@ -21,6 +21,7 @@ public sealed partial class UIChapter : BaseUI
         CurrentUIType = new(true, UINodeTypeEnum.Fixed, UIShowModeEnum.Parallel, UITransparentEnum.NoPenetratingMiddle);
         Model.UIChapter = this;
         _walker = Node.Child<Walker>("Walker");
+        FindSky();
         FindMarkers();
         FindButtons();
         Node.Child("Image_Mention").Active = GameConfig.Instance.debugMode || GameConfig.Instance.DeleteData;
@@ -30,8 +31,12 @@ public sealed partial class UIChapter : BaseUI
     {
         ChooseStartingSector();
         RegisterElements();
+        UpdateSky();
         Model.UseUITouch = true;
     }
+
+    // After the rings have turned, tweens included.
+    protected override void LateUpdate() => UpdateSky();
 
     protected override void OnEnabled(bool replay)
     {

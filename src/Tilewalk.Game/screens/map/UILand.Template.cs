@@ -8,29 +8,10 @@ public sealed partial class UILand
     private const string DecorationSlots = "Container_Decorations";
     private const string LevelSlots = "Container_Levels";
 
-    // Layouts alternate, so only a list of odd length shows all its decorations in turn.
-    private static readonly string[][] Decorations =
-    [
-        ["windmill", "barn", "cottage", "tower", "toadstool-house"],
-        ["blossom-tree", "well", "apple-tree", "tent", "maple-tree"],
-        ["pines", "apple-tree", "haystack"],
-        ["sheep", "rabbit", "pumpkins"],
-        ["toadstools", "campfire", "rocks"],
-        ["rabbit", "pond", "pumpkins", "sheep", "rocks"],
-        ["barn", "cottage", "tower", "windmill", "toadstool-house"],
-        ["maple-tree", "tent", "haystack", "well", "pines"],
-        ["sunflowers", "toadstools", "beehive"],
-        ["pumpkins", "sheep", "campfire"],
-        ["rocks", "sunflowers", "rabbit"],
-        ["sheep", "pumpkins", "toadstools"],
-    ];
-
-    /// <summary>The names of all decorations that a land may ask the pool for.</summary>
-    public static IEnumerable<string> DecorationNames => Decorations.SelectMany(names => names).Distinct();
-
     // The first layout climbs from the lower left to the upper right, and the second leads back down.
     public static Node Template() => new Node(TemplateName).With(new UILand()).With(
-        Kit.Pinned("Image_Ground", GroundOf(0)),
+        Kit.Pinned("Image_Ground", LandLook.All[0].Ground(0)),
+        Kit.Pinned("Image_Border", LandLook.All[1].Border).Hidden(),
         Board(),
         Panel(
             0,
@@ -47,14 +28,12 @@ public sealed partial class UILand
         return Kit.Group(name, name switch
         {
             "windmill" => [picture, Kit.Pinned("Image_Sails", "Map/Decor/windmill-sails").At(0, 108).Spinning(14)],
-            "sunflowers" or "sheep" => [picture.Rocking(2.5f, 1.6f)],
-            "blossom-tree" or "apple-tree" or "maple-tree" => [picture.Rocking(1.2f, 2.4f)],
-            "campfire" or "rabbit" => [picture.Pulsing(1.05f, 0.6f)],
+            "sunflowers" or "sheep" or "dune-grass" or "crab" or "boat" => [picture.Rocking(2.5f, 1.6f)],
+            "blossom-tree" or "blossom-white" or "apple-tree" or "maple-tree" or "palm" => [picture.Rocking(1.2f, 2.4f)],
+            "campfire" or "campfire-sand" or "campfire-snow" or "rabbit" or "lantern" => [picture.Pulsing(1.05f, 0.6f)],
             _ => [picture],
         });
     }
-
-    private static string GroundOf(int layout) => $"Map/land-{layout}";
 
     private static Node Board() => Kit.Group(
         "Canvas",
@@ -77,7 +56,7 @@ public sealed partial class UILand
             Kit.Pinned("Image_Tracks", $"Map/Paths/tracks-{layout}-{i}")))),
         Kit.Group(DecorationSlots, decorations.Select((spot, i) =>
             new Node($"Spot_{i}").StandingAt(spot)
-                .With(new ChildTinyList(Decorations[layout * decorations.Length + i])))).With(new ParentTinyList()),
+                .With(new ChildTinyList(layout * decorations.Length + i)))).With(new ParentTinyList()),
         Kit.Group(LevelSlots, stones.Select((spot, i) => new Node($"Slot_{i}").StandingAt(spot)))).Hidden();
 }
 

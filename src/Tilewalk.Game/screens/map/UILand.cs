@@ -6,10 +6,15 @@ public sealed class ParentTinyList : Component
     public IEnumerable<ChildTinyList> childList => Node.Children.Select(spot => spot.Get<ChildTinyList>());
 }
 
-/// <summary>A spot for a decoration, and the templates that may stand on it.</summary>
-public sealed class ChildTinyList(params string[] prefabNameList) : Component
+/// <summary>A spot for a decoration. Each chapter's look says which templates may stand on it.</summary>
+/// <param name="spot">Its place among the spots of both layouts.</param>
+public sealed class ChildTinyList(int spot) : Component
 {
-    public string Pick(int turn) => prefabNameList[turn % prefabNameList.Length];
+    public string Pick(LandLook look, int turn)
+    {
+        var prefabNameList = look.Decorations[spot];
+        return prefabNameList[turn % prefabNameList.Length];
+    }
 }
 
 /// <summary>
@@ -23,6 +28,7 @@ public sealed partial class UILand : Component
     private readonly List<UILevelChapterBtnClick> _levelPoints = [];
     private readonly List<Node> _decorations = [];
     private Image _ground = null!;
+    private Image _border = null!;
     private Node _imageChapter = null!;
     private Node[] _infoPanelList = [];
     private Node _panel = null!;
@@ -35,13 +41,21 @@ public sealed partial class UILand : Component
     private static SpawnManager Pool => SpawnManager.Instance;
 
     /// <param name="nodesType">The layout, 0 or 1.</param>
-    /// <param name="sector">Null leaves bare meadow.</param>
+    /// <param name="sector">Null leaves bare ground.</param>
     /// <param name="sectorIndex">Varies the decorations.</param>
-    public void UpdateLandInfo(int nodesType, MapSector? sector, int sectorIndex)
+    /// <param name="look">The look of the sector's chapter, or of the nearest one.</param>
+    /// <param name="next">The look of the chapter that follows, when this sector is the last of one that looks otherwise.</param>
+    public void UpdateLandInfo(int nodesType, MapSector? sector, int sectorIndex, LandLook look, LandLook? next)
     {
         ClearPanel();
         (Sector, _panel) = (sector, _infoPanelList[nodesType]);
-        _ground.Sprite = App.Sprites[GroundOf(nodesType)];
+        _ground.Sprite = App.Sprites[look.Ground(nodesType)];
+
+        // The next chapter's ground comes in across the edge, so that two chapters meet without a seam.
+        _border.Node.Active = next != null;
+        if (next != null)
+            _border.Sprite = App.Sprites[next.Border];
+
         _imageChapter.Active = sector is { Index: 0 };
         if (sector == null)
             return;
@@ -54,7 +68,7 @@ public sealed partial class UILand : Component
         }
 
         foreach (var spot in _panel.Child<ParentTinyList>(DecorationSlots).childList)
-            _decorations.Add(Borrow(SpwanType.Effect, spot.Pick(sector.Index + sectorIndex), spot.Node));
+            _decorations.Add(Borrow(SpwanType.Effect, spot.Pick(look, sector.Index + sectorIndex), spot.Node));
 
         UpdateStatus();
     }
@@ -83,6 +97,7 @@ public sealed partial class UILand : Component
     protected override void Awake()
     {
         _ground = Node.Child<Image>("Image_Ground");
+        _border = Node.Child<Image>("Image_Border");
         _imageChapter = Node.Child("Canvas");
         _infoPanelList = [Node.Child("Container_0"), Node.Child("Container_1")];
         _panel = _infoPanelList[0];

@@ -164,6 +164,32 @@ public sealed class MapMotionTests
             var levels = Enumerable.Range(7 * sector + 1, sector is >= 0 and <= LastSector ? 7 : 0);
             Assert.Equal(levels, land.Node.GetAllInTree<UILevelChapterBtnClick>().Select(stone => stone.LevelID));
             Assert.Equal(sector is >= 0 and <= LastSector && sector % 2 == 0, land.Node.Child("Container_0").Active);
+
+            // Beyond either end of the world the ground is that of the end.
+            Assert.Equal(LookOf(sector), LookOf(land.Node.Child<Image>("Image_Ground")).Look);
+            bool endsChapter = sector is >= 0 and < LastSector && LookOf(sector) != LookOf(sector + 1);
+            Assert.Equal(endsChapter, land.Node.Child("Image_Border").Active);
+        }
+
+        // Trees keep near their land, and where two chapters' trees meet, both fade.
+        var land0 = Map.Node.Child<ElementsRotation>("Container_Land");
+        var trees = Map.Node.GetAllInTree<ElementsRotation>().Where(ring => ring.PrefabName.StartsWith("Image_Tree"));
+        foreach (var ring in trees)
+        {
+            var images = ring.Items.Select(image => (image, Shown: LookOf(image.Get<Image>()))).ToList();
+            foreach (var (image, shown) in images)
+            {
+                float angle = ring.Node.Rotation + image.Rotation;
+                int under = startingSector + (int)MathF.Round((land0.Node.Rotation - angle) / UIChapter.LandAngle - 0.5f);
+                Assert.InRange(Order(shown.Look) - Order(LookOf(under)), -1, 1);
+            }
+
+            foreach (var (left, right) in images.Zip(images.Skip(1)))
+            {
+                bool isBorder = left.Shown.Look != right.Shown.Look;
+                Assert.Equal(isBorder, left.Shown.Edge == "out");
+                Assert.Equal(isBorder, right.Shown.Edge == "in");
+            }
         }
     }
 
@@ -175,4 +201,16 @@ public sealed class MapMotionTests
         game.WaitForMap();
         return Turned - released;
     }
+
+    private static string LookOf(int sector) =>
+        LandLook.Of(UIChapterModel.Instance.Sectors[Math.Clamp(sector, 0, LastSector)].Chapter).Name;
+
+    // A picture of a land is Map/Lands/LOOK/PART, and scenery that fades at one side has "-in" or "-out" after it.
+    private static (string Look, string Edge) LookOf(Image image)
+    {
+        string[] parts = image.Sprite!.Path.Split('/');
+        return (parts[2], parts[3].EndsWith("-in") ? "in" : parts[3].EndsWith("-out") ? "out" : "");
+    }
+
+    private static int Order(string look) => Array.FindIndex(LandLook.All, each => each.Name == look);
 }

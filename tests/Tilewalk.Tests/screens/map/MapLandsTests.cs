@@ -1,0 +1,113 @@
+namespace Tilewalk.Tests;
+
+public sealed class MapLandsTests
+{
+    private static readonly string[] Rings = ["trees-far", "trees-middle", "trees-near"];
+
+    private static UIChapter Map => Player.Map;
+
+    [Theory]
+    [InlineData(1, "meadow")]
+    [InlineData(50, "blossom")]
+    [InlineData(120, "coast")]
+    [InlineData(190, "farm")]
+    [InlineData(260, "desert")]
+    [InlineData(330, "snow")]
+    public void Each_chapter_walks_through_a_land_of_its_own(int level, string name)
+    {
+        using var game = Play.Map(level).WaitForMap();
+        var look = LandLook.All.Single(each => each.Name == name);
+
+        foreach (var land in Map.Lands)
+        {
+            Assert.StartsWith($"Map/Lands/{name}/ground-", SpriteOf(land.Node.Child("Image_Ground")));
+            Assert.False(land.Node.Child("Image_Border").Active);
+            Assert.All(DecorationsOn(land), decoration => Assert.Contains(
+                decoration, look.Buildings.Concat(look.Trees).Concat(look.Small)));
+        }
+
+        var trees = Map.Node.GetAllInTree<ElementsRotation>().Where(ring => ring.PrefabName.StartsWith("Image_Tree"));
+        Assert.All(trees.SelectMany(ring => ring.Items), image => Assert.Contains(
+            SpriteOf(image), Rings.Select(ring => look.Scenery(ring))));
+        Assert.Equal(look.Sky, SpriteOf(Map.Node.Child("Image_Sky")));
+        Assert.False(Map.Node.Child("Image_SkyNext").Active);
+        Assert.All(
+            Map.Node.Child<ElementsRotation>("Container_Cloud1").Items,
+            cloud => Assert.Equal(look.Clouds, cloud.Get<Image>().Color));
+    }
+
+    [Theory]
+    [InlineData(22)]
+    [InlineData(92)]
+    [InlineData(162)]
+    [InlineData(232)]
+    [InlineData(302)]
+    public void The_last_land_of_a_chapter_takes_on_the_next_and_the_sky_follows_the_turn(int firstLevel)
+    {
+        using var game = Play.Map(firstLevel).WaitForMap();
+        var (before, after) = (LookAt(firstLevel - 1), LookAt(firstLevel));
+        var (last, first) = (Map.Lands.ElementAt(0), Map.Lands.ElementAt(1));
+        Assert.Equal(after.Border, SpriteOf(last.Node.Child("Image_Border")));
+        Assert.False(first.Node.Child("Image_Border").Active);
+        Assert.StartsWith($"Map/Lands/{before.Name}/ground-", SpriteOf(last.Node.Child("Image_Ground")));
+
+        // Turning back a sector, the sky goes over from one chapter's to the other's by small steps, and only once.
+        game.FrameRate = 60;
+        var skies = new List<float> { SkyShown() };
+        game.Stepped += () => skies.Add(SkyShown());
+        Map.RotateToLevel(firstLevel - 1);
+        game.WaitForMap();
+
+        Assert.Equal(Order(after), skies[0]);
+        Assert.Equal(Order(before), skies[^1]);
+        Assert.All(skies.Zip(skies.Skip(1)), step => Assert.InRange(step.First - step.Second, 0, 0.1f));
+        Assert.Contains(skies, sky => sky % 1 is > 0.4f and < 0.6f);
+    }
+
+    [Fact]
+    public void Every_look_has_all_its_pictures_and_no_sector_shows_a_decoration_twice()
+    {
+        using var game = Play.Map(1);
+        foreach (var look in LandLook.All)
+        {
+            var edges = Enum.GetValues<SceneryEdge>();
+            string[] pictures =
+            [
+                look.Ground(0), look.Ground(1), look.Sky, .. look == LandLook.All[0] ? [] : (string[])[look.Border],
+                .. Rings.SelectMany(ring => edges.Select(edge => look.Scenery(ring, edge))),
+                .. look.Decorations.SelectMany(names => names).Select(name => $"Map/Decor/{name}"),
+            ];
+            Assert.All(pictures, picture => Assert.NotNull(App.Sprites.Find(picture)));
+
+            foreach (var spots in look.Decorations.Chunk(look.Decorations.Length / 2))
+            {
+                for (int turn = 0; turn < 30; turn++)
+                {
+                    var shown = spots.Select(names => names[turn % names.Length]).ToList();
+                    Assert.Equal(shown.Distinct(), shown);
+                    Assert.All(spots, names => Assert.True(names.Length % 2 == 1, $"{look.Name}: even list"));
+                }
+            }
+        }
+    }
+
+    private static string SpriteOf(Node node) => node.Get<Image>().Sprite!.Path;
+
+    private static IEnumerable<string> DecorationsOn(UILand land) => land.Node.Children
+        .Where(panel => panel.Name.StartsWith("Container_") && panel.Active)
+        .SelectMany(panel => panel.Child("Container_Decorations").Children)
+        .SelectMany(spot => spot.Children.Select(decoration => decoration.Name));
+
+    private static LandLook LookAt(int level) => LandLook.Of(
+        ChapterDataModel.Instance.GetChapterList()[AdManager.GetChapterIndex(level)]);
+
+    private static int Order(LandLook look) => Array.IndexOf(LandLook.All, look);
+
+    // The chapter whose sky is shown, and how far the next one's has come in over it.
+    private static float SkyShown()
+    {
+        var sky = LandLook.All.Single(look => look.Sky == SpriteOf(Map.Node.Child("Image_Sky")));
+        var next = Map.Node.Child("Image_SkyNext");
+        return Order(sky) + (next.Active ? next.Get<Image>().Alpha : 0);
+    }
+}
