@@ -29,13 +29,13 @@ public sealed record LandLook(string Name, Color Clouds, string[] Buildings, str
             Color.White,
             ["windmill", "barn", "cottage", "tower", "toadstool-house"],
             ["blossom-tree", "well", "apple-tree", "tent", "pines"],
-            ["sheep", "rabbit", "pumpkins", "toadstools", "campfire", "rocks", "sunflowers", "beehive", "pond", "haystack"]),
+            ["sheep", "rabbit", "pumpkins", "toadstools", "campfire", "rocks", "sunflowers", "beehive", "haystack"]),
         new(
             "blossom",
             Color.Hex(0xfff4f8),
             ["cottage", "toadstool-house", "cottage-blue"],
             ["blossom-tree", "blossom-white", "well"],
-            ["rabbit", "toadstools", "beehive", "flowerbed", "rocks", "pond"]),
+            ["rabbit", "toadstools", "beehive", "flowerbed", "rocks"]),
         new(
             "coast",
             Color.White,
