@@ -5,8 +5,10 @@ public static class TilewalkGame
 {
     public static Runtime Start(Platform platform)
     {
-        ConfigJson.Prepare(platform.Files);
         var runtime = new Runtime(platform);
+
+        // After the runtime, whose pictures the checks look up.
+        ConfigJson.Prepare(platform.Files);
         runtime.Scene.Load(FirstScene.Build).AllowActivation = true;
         return runtime;
     }
