@@ -15,6 +15,7 @@ internal static class Launcher
     /// <exception cref="InvalidDataException">A file that the game starts from is malformed.</exception>
     public static void Play(Options options, Func<Platform, Runtime> start)
     {
+        WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         Sdl.OpenDisplay();
         var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
         var stage = new Stage(width, height);
@@ -55,7 +56,6 @@ internal static class Launcher
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);
             window.Rehearse();
             painting.GetAwaiter().GetResult();
-            WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly);
             window.Play(runtime);
         }
         catch (Exception exception)

@@ -5,9 +5,27 @@ public static class TilewalkGame
 {
     public static Runtime Start(Platform platform)
     {
-        ConfigJson.Prepare(platform.Files);
         var runtime = new Runtime(platform);
+
+        // After the runtime, whose pictures the checks look up.
+        ConfigJson.Prepare(platform.Files);
+        RehearseFirstScreens();
         runtime.Scene.Load(FirstScene.Build).AllowActivation = true;
         return runtime;
+    }
+
+    // The screens of the first frames are built once and let go, so that their code and the sizes of their pictures
+    // are ready before the loading screen's first frame. A node that hangs nowhere stands apart, and nothing on it runs.
+    private static void RehearseFirstScreens()
+    {
+        Func<Node>[] templates =
+        [
+            FirstScene.RootCanvas, UILoading.Template, UIChapter.Template, UILand.Template,
+            UILevelChapterBtnClick.Template,
+        ];
+        foreach (var template in templates)
+            template();
+        foreach (string name in UILand.DecorationNames)
+            UILand.DecorationTemplate(name);
     }
 }

@@ -8,7 +8,7 @@ namespace Tilewalk.Game;
 /// A component of designer values. Its public fields start at their defaults and are then read from the file of its
 /// name in assets/Config/, where colours are "#rrggbb", enumerations are names and sprites are paths.
 /// </summary>
-public abstract class Config<T> : SingletonMono<T>
+public abstract class Config<T> : SingletonMono<T>, ICheckedConfig
     where T : Config<T>, new()
 {
     private static string File => $"Config/{typeof(T).Name}.json";
@@ -32,6 +32,8 @@ public abstract class Config<T> : SingletonMono<T>
 
     /// <summary>Throws when a value does not meet what the game needs of it.</summary>
     protected abstract void Check();
+
+    void ICheckedConfig.Check() => Check();
 
     protected static void Require(bool holds, string field, string rule)
     {
@@ -87,6 +89,11 @@ public abstract class Config<T> : SingletonMono<T>
         new($"assets/{File}: {field} {problem}");
 }
 
+internal interface ICheckedConfig
+{
+    void Check();
+}
+
 internal static class ConfigJson
 {
     public static readonly JsonSerializerOptions Options = new()
@@ -99,10 +106,10 @@ internal static class ConfigJson
     };
 
     /// <summary>
-    /// Reads every configuration once and lets it go, as the reader takes a good part of a second over its first reads
-    /// of each kind. A host that starts the game beside opening its window has that done before the loading screen's
-    /// first frame, instead of in the frame that builds the main scene. A file with a mistake is left for the real
-    /// read to report.
+    /// Reads and checks every configuration once and lets it go, as the reader takes a good part of a second over its
+    /// first reads of each kind, and the checks look through the pictures and rewards that the values name. A host
+    /// that starts the game beside opening its window has that done before the loading screen's first frame, instead
+    /// of in the frame that builds the main scene. A file with a mistake is left for the real read to report.
     /// </summary>
     public static void Prepare(IFiles files)
     {
@@ -114,9 +121,10 @@ internal static class ConfigJson
 
             try
             {
-                JsonSerializer.Deserialize(files.ReadText($"Config/{type.Name}.json"), type, Options);
+                (JsonSerializer.Deserialize(files.ReadText($"Config/{type.Name}.json"), type, Options) as ICheckedConfig)
+                    ?.Check();
             }
-            catch (Exception exception) when (exception is IOException or JsonException)
+            catch (Exception exception) when (exception is IOException or JsonException or InvalidDataException)
             {
                 // Read again, and reported, when the main scene is built.
             }
