@@ -25,7 +25,8 @@ public static class TilewalkGame
         ];
         foreach (var template in templates)
             template();
-        foreach (string name in UILand.DecorationNames)
+        // One land's decorations are enough to ready their code; the others' pictures are sized when first met.
+        foreach (string name in LandLook.All[0].Decorations.SelectMany(names => names).Distinct())
             UILand.DecorationTemplate(name);
     }
 }
