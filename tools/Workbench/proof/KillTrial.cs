@@ -10,7 +10,8 @@ namespace Tilewalk.Workbench.Proof;
 /// </summary>
 public static class KillTrial
 {
-    private const int Levels = 40;
+    // Enough play to outlast the longest life on a fast machine, so that no kill falls after the last save.
+    private const int Levels = 90;
     private const int LongestLifeMilliseconds = 4000;
 
     /// <summary>Returns how many saves were not such a state, and how many different states were found.</summary>
