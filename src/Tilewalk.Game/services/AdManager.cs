@@ -126,7 +126,7 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
     private void AddDelegate(BaseAdAdapter adapter)
     {
         adapter.InterstitialShowEventHandler += InterstitialShowEventHandler;
-        adapter.InterstitialLoadEventHandler += InterstitialLoadEventHandler;
+        // A load finishing puts no advert on the screen, so nothing here listens for it, and input is left alone.
         adapter.RewardShowEventHandler += RewardShowEventHandler;
         adapter.RewardCloseEventHandler += RewardCloseEventHandler;
     }
@@ -148,9 +148,6 @@ public sealed class AdManager : SingletonMono<AdManager>, IManager
         else
             _adapter?.CreateInterstitial();
     }
-
-    // A load finishing is no advert on the screen, so it leaves input alone.
-    private static void InterstitialLoadEventHandler(bool succ) { }
 
     private void RewardShowEventHandler(bool succ)
     {
