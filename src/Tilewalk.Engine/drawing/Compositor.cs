@@ -31,14 +31,12 @@ internal sealed class Compositor
 
     private readonly List<PlacedGraphic> _found = [];
     private readonly List<long> _keys = [];
-    private readonly List<PlacedGraphic> _sorted = [];
     private int _frame;
 
     public ReadOnlySpan<PlacedGraphic> Compose(Scene scene)
     {
         _found.Clear();
         _keys.Clear();
-        _sorted.Clear();
         _frame = App.Current?.FrameCount ?? 0;
 
         var camera = scene.MainCamera;
@@ -46,9 +44,36 @@ internal sealed class Compositor
         Visit(scene.Root, new Inherited { Camera = camera, Transform = view, Opacity = 1, Clip = Screen.Bounds });
 
         _keys.Sort();
-        foreach (long key in _keys)
-            _sorted.Add(_found[(int)(key & ((1 << IndexBits) - 1))]);
-        return CollectionsMarshal.AsSpan(_sorted);
+        var found = CollectionsMarshal.AsSpan(_found);
+        PutInOrder(found, CollectionsMarshal.AsSpan(_keys));
+        return found;
+    }
+
+    // The graphics are moved into the order of the sorted keys where they lie, each once, so that no second list of
+    // them is kept. A key is spent by its place in the walk, which a key never has.
+    private static void PutInOrder(Span<PlacedGraphic> found, Span<long> keys)
+    {
+        const long Spent = -1;
+        for (int start = 0; start < found.Length; start++)
+        {
+            if (keys[start] == Spent)
+                continue;
+
+            var first = found[start];
+            for (int place = start; ;)
+            {
+                int from = (int)(keys[place] & ((1 << IndexBits) - 1));
+                keys[place] = Spent;
+                if (from == start)
+                {
+                    found[place] = first;
+                    break;
+                }
+
+                found[place] = found[from];
+                place = from;
+            }
+        }
     }
 
     private void Visit(Node node, Inherited state)
