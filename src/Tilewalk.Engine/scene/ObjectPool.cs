@@ -38,5 +38,16 @@ public sealed class ObjectPool : Component
         shelf.Spare.Push(node);
     }
 
+    /// <summary>Lets go of the spare copies of a template. The next ones asked for are made anew.</summary>
+    public void Release(string name)
+    {
+        if (!_shelves.TryGetValue(name, out var shelf))
+            return;
+
+        while (shelf.Spare.TryPop(out var spare))
+            spare.Destroy();
+        shelf.Spare.TrimExcess();
+    }
+
     private sealed record Shelf(Func<Node> Template, Stack<Node> Spare);
 }

@@ -27,4 +27,7 @@ public sealed class SpawnManager : Singleton<SpawnManager>
     }
 
     public void DespawnObject(Node obj) => _pool?.Despawn(obj);
+
+    /// <inheritdoc cref="ObjectPool.Release"/>
+    public void Release(string name) => _pool?.Release(name);
 }

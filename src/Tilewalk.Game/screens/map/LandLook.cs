@@ -74,12 +74,17 @@ public sealed record LandLook(string Name, Color Clouds, string[] Buildings, str
     ];
 
     /// <summary>The names of all decorations that a land may ask the pool for.</summary>
-    public static IEnumerable<string> DecorationNames =>
-        All.SelectMany(look => look.Decorations).SelectMany(names => names).Distinct();
+    public static IReadOnlyList<string> DecorationNames =>
+        field ??= [.. All.SelectMany(look => look.Decorations).SelectMany(names => names).Distinct()];
 
     public string Sky => $"{Folder}/sky";
 
+    private HashSet<string> Shown => field ??= [.. Decorations.SelectMany(names => names)];
+
     public static LandLook Of(Chapter chapter) => All[Math.Min(chapter.ChapterID, All.Length - 1)];
+
+    /// <summary>Whether a decoration may stand on this look's land.</summary>
+    public bool Shows(string decoration) => Shown.Contains(decoration);
 
     public string Ground(int layout) => $"{Folder}/ground-{layout}";
 

@@ -3,6 +3,10 @@ namespace Tilewalk.Game;
 // What the three lands show as the ring turns, and where the world ends.
 public sealed partial class UIChapter
 {
+    // How many sectors from the middle one keep their decorations on the pool's shelves: the lands on the ring, and
+    // the next one either way, so that a step back finds them still there.
+    private const int DecorationReach = 2;
+
     // The sector of the world that the map started on, which has ring index 0.
     private int _startingSector;
 
@@ -31,6 +35,7 @@ public sealed partial class UIChapter
     private void OnSectorAddCallBack(UILand land, int ringIndex)
     {
         UpdateSectorContent(land, ringIndex);
+        ReleaseFarDecorations();
 
         var sectors = Model.Sectors;
         Model.SetCurrentViewChapter(sectors[MiddleSector].Chapter.ChapterID);
@@ -51,6 +56,29 @@ public sealed partial class UIChapter
             INITSECTORNUM,
             look,
             isLastOfChapter ? following : null);
+    }
+
+    // A chapter's decorations are let go once the ring has left it, or the pool would come to hold those of every
+    // chapter that the player has walked through.
+    private void ReleaseFarDecorations()
+    {
+        int middle = MiddleSector;
+        bool IsNear(string decoration)
+        {
+            for (int place = middle - DecorationReach; place <= middle + DecorationReach; place++)
+            {
+                if (LookAt(place).Shows(decoration))
+                    return true;
+            }
+
+            return false;
+        }
+
+        foreach (string decoration in LandLook.DecorationNames)
+        {
+            if (!IsNear(decoration))
+                SpawnManager.Instance.Release(decoration);
+        }
     }
 
     /// <summary>The look of a place in <see cref="UIChapterModel.Sectors"/>; beyond either end, that of the end.</summary>
