@@ -1,3 +1,4 @@
+using Tilewalk.Desktop;
 using Tilewalk.Workbench.Proof;
 
 namespace Tilewalk.Workbench.Bench;
@@ -70,7 +71,12 @@ public static class HeadlessTrials
     {
         const int EarlyLevel = 50;
 
-        using var campaign = new Campaign();
+        // The save is kept in a file, as the window keeps it: the host's own copy of it is no part of the game's heap.
+        using var folder = new ScratchFolder();
+        var host = new HeadlessHost();
+        using var file = new SqliteStore(folder.Path, host);
+        using var campaign = new Campaign(
+            game: new Player(host, platform => TilewalkGame.Start(platform with { Store = file })));
         for (int level = 1; level <= EarlyLevel || level <= DataModel.Instance.TotalLevels; level++)
         {
             campaign.Win(level);

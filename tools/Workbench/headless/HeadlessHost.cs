@@ -46,13 +46,19 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
         Reminders = this,
     };
 
-    /// <summary>Empties the records, which would otherwise grow for as long as the game is played.</summary>
+    /// <summary>Empties the records, which would otherwise grow for as long as the game is played, and lets go of their room.</summary>
     public void Forget()
     {
-        Log.Clear();
-        Audio.Played.Clear();
-        Analytics.Clear();
-        ServiceCalls.Clear();
+        Empty(Log);
+        Empty(Audio.Played);
+        Empty(Analytics);
+        Empty(ServiceCalls);
+
+        static void Empty<T>(List<T> record)
+        {
+            record.Clear();
+            record.TrimExcess();
+        }
     }
 
     /// <summary>Throws if an exception has ended a callback since the last call.</summary>

@@ -18,7 +18,7 @@ public sealed class Campaign : IDisposable
     private static readonly TimeSpan Night = TimeSpan.FromHours(15);
     private static readonly TimeSpan TimeAllowed = TimeSpan.FromMinutes(5);
 
-    private readonly Player _game = new() { FrameRate = 30 };
+    private readonly Player _game;
     private readonly SteadyPlayer _player;
     private readonly Dictionary<int, int> _deadEnds = [];
     private readonly float? _starsAimedAt;
@@ -27,8 +27,11 @@ public sealed class Campaign : IDisposable
     private int _replays;
 
     /// <param name="starsAimedAt">The stars a level to earn on the whole, by playing some levels slowly; all by default.</param>
-    public Campaign(float? starsAimedAt = null)
+    /// <param name="game">The game to play, which the campaign then ends; by default one with its save in memory.</param>
+    public Campaign(float? starsAimedAt = null, Player? game = null)
     {
+        _game = game ?? new Player();
+        _game.FrameRate = 30;
         _starsAimedAt = starsAimedAt;
         _player = new SteadyPlayer(_game, seed: 1) { BeforePair = CheckReach };
         _game.Stepped += CountDeadEnd;
