@@ -48,10 +48,13 @@ public abstract class DoublingPopUp : PopUp
 
     protected abstract void GrantAgain();
 
+    /// <summary>Whether the pop-up is made anew each time rather than kept.</summary>
+    protected virtual bool IsMadeAnew => false;
+
     protected virtual void OnClickExit()
     {
         IsDoubled = false;
-        Leave(InGame ? ResumePlay : null);
+        Leave(InGame ? ResumePlay : null, destroy: IsMadeAnew);
     }
 
     protected virtual void OnVideoResult(bool watched)

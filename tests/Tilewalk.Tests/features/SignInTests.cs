@@ -35,4 +35,20 @@ public sealed class SignInTests
             ["DAILYBONUS_2", "DAILYBONUS_DOUBLE", "DAILYBONUS_COMDOUBLE", "DAILYBONUS_OBTAIN"],
             game.Analytics.Where(name => name.StartsWith("DAILYBONUS", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_calendar_and_its_gift_are_made_anew_after_they_close()
+    {
+        using var game = Play.OnCalendarDay(2);
+        game.Tap("Button_Day2").TapWhenReady("Button_OK").Wait(1).Tap("Button_Exit").Wait(2);
+        Assert.Null(UIManager.Instance.GetUIByName(UI_SIGN));
+        Assert.Null(UIManager.Instance.GetUIByName(UI_REWARD7SIGN));
+
+        // Made again, the calendar shows what was claimed, and the next day's gift still comes with its prizes.
+        game.Tap("Button_Sign").Wait(1);
+        Assert.Contains("Come back tomorrow for more!", game.Texts());
+        var before = Purse.Owned;
+        game.Tap("Button_Exit").Wait(2).PassMidnight().Tap("Button_Sign").Wait(1).Tap("Button_Day3").Wait(1.5f);
+        Assert.Equal(before + Purse.ShownIn(game.Find("Container_Prize")), Purse.Owned);
+    }
 }

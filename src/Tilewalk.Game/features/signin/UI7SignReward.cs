@@ -7,6 +7,9 @@ public sealed partial class UI7SignReward : DoublingPopUp
 
     private IReadOnlyList<ChapterReward> _claimed = [];
 
+    // It comes with the calendar, once a day.
+    protected override bool IsMadeAnew => true;
+
     protected override void OnAwake()
     {
         base.OnAwake();
@@ -24,9 +27,7 @@ public sealed partial class UI7SignReward : DoublingPopUp
 
     protected override void Fill()
     {
-        var grid = Root.Child("Grid");
-        while (grid.Children is [.., var last])
-            SpawnManager.Instance.DespawnObject(last);
+        var grid = ReturnItems();
 
         grid.Get<Grid>().Columns = _claimed.Count < 4 ? 3 : 2;
         foreach (var (index, reward) in _claimed.Index())
@@ -37,6 +38,9 @@ public sealed partial class UI7SignReward : DoublingPopUp
             item.TweenScale(1, 0.2f).From(0).After(index * 0.3f);
         }
     }
+
+    // The items are the pool's, so they go back to it rather than down with the screen.
+    protected override void Dispose() => ReturnItems();
 
     protected override void OnVideoResult(bool watched)
     {
@@ -54,5 +58,13 @@ public sealed partial class UI7SignReward : DoublingPopUp
     {
         StatisticManager.Instance.DOT("DAILYBONUS_OBTAIN");
         base.OnClickExit();
+    }
+
+    private Node ReturnItems()
+    {
+        var grid = Root.Child("Grid");
+        while (grid.Children is [.., var last])
+            SpawnManager.Instance.DespawnObject(last);
+        return grid;
     }
 }

@@ -44,6 +44,8 @@ public sealed partial class UISign : PopUp
         Model.TodayShowed = true;
         _btnsList.ForEach(cell => cell.ButtonClose());
         Play(DataModel.Sound.Sound_CLICK);
-        Leave();
+
+        // The calendar is seen once a day, so it is made anew rather than kept.
+        Leave(destroy: true);
     }
 }
