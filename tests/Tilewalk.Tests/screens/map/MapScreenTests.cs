@@ -271,4 +271,19 @@ public sealed class MapScreenTests
         Data.UseJumpAnim = jump;
         game.WaitFor(DataModel.UI.UI_LEVELS);
     }
+
+    [Fact]
+    public void Walking_back_lets_go_of_the_decorations_of_the_chapters_left_behind_and_they_come_again()
+    {
+        const int Last = 371;
+        using var game = Play.Map(Last).WaitForMap().TurnTo(1);
+        var (first, last) = (LandLook.All[0], LandLook.All[^1]);
+        static IEnumerable<string> Spares() => App.Scene.FindNamed("PoolManager")!.Children.Select(spare => spare.Name);
+        Assert.Contains(Spares(), first.Shows);
+        Assert.DoesNotContain(Spares(), name => last.Shows(name) && !first.Shows(name));
+
+        game.TurnTo(Last);
+        Assert.Contains(Map.Lands.SelectMany(land => land.Node.GetAllInTree<Image>()), image =>
+            image.Node.Name == "Image_Decoration" && last.Shows(image.Node.Parent!.Name) && !first.Shows(image.Node.Parent.Name));
+    }
 }
