@@ -50,7 +50,7 @@ internal sealed class Compositor
     }
 
     // The graphics are moved into the order of the sorted keys where they lie, each once, so that no second list of
-    // them is kept. A key is spent by its place in the walk, which a key never has.
+    // them is kept. A key that has been followed is marked -1, which no key can be: its index bits would all be set.
     private static void PutInOrder(Span<PlacedGraphic> found, Span<long> keys)
     {
         const long Spent = -1;
