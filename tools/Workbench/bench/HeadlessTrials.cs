@@ -1,4 +1,3 @@
-using Tilewalk.Desktop;
 using Tilewalk.Workbench.Proof;
 
 namespace Tilewalk.Workbench.Bench;
@@ -71,12 +70,11 @@ public static class HeadlessTrials
     {
         const int EarlyLevel = 50;
 
-        // The save is kept in a file, as the window keeps it: the host's own copy of it is no part of the game's heap.
+        // The save goes to a file, as the window's does: the host's own copy of it is no part of the game's heap.
         using var folder = new ScratchFolder();
-        var host = new HeadlessHost();
-        using var file = new SqliteStore(folder.Path, host);
+        using var file = new SaveJournal(folder["save.txt"]);
         using var campaign = new Campaign(
-            game: new Player(host, platform => TilewalkGame.Start(platform with { Store = file })));
+            game: new Player(start: platform => TilewalkGame.Start(platform with { Store = file })));
         for (int level = 1; level <= EarlyLevel || level <= DataModel.Instance.TotalLevels; level++)
         {
             campaign.Win(level);
@@ -107,5 +105,26 @@ public static class HeadlessTrials
     {
         game.FrameRate = FrameRate;
         game.Feed(input).Runtime.Draw();
+    }
+
+    /// <summary>
+    /// A save that goes straight to a file, line by line, and keeps nothing in memory. Unlike the window's database it
+    /// starts no timers, whose work at moments of the machine's choosing would make the heap differ from run to run.
+    /// </summary>
+    private sealed class SaveJournal(string path) : IStoreBackend, IDisposable
+    {
+        private readonly StreamWriter _file = new(path);
+
+        public IReadOnlyDictionary<string, object> Load() => new Dictionary<string, object>();
+
+        public bool Save(IReadOnlyDictionary<string, object?> changes)
+        {
+            foreach (var (key, value) in changes)
+                _file.WriteLine(FormattableString.Invariant($"{key}={value}"));
+            _file.Flush();
+            return true;
+        }
+
+        public void Dispose() => _file.Dispose();
     }
 }
