@@ -109,7 +109,7 @@ public static class HeadlessTrials
 
     /// <summary>
     /// A save that goes straight to a file, line by line, and keeps nothing in memory. Unlike the window's database it
-    /// starts no timers, whose work at moments of the machine's choosing would make the heap differ from run to run.
+    /// brings no library of its own into the heap, so that what is measured is the game's.
     /// </summary>
     private sealed class SaveJournal(string path) : IStoreBackend, IDisposable
     {
