@@ -12,6 +12,9 @@ public sealed class BareWindow : Xna.Game
     private const int TileWidth = 64;
     private const int TileHeight = 80;
 
+    /// <summary>The game's own frame rate.</summary>
+    public const int PacedRate = 100;
+
     private Action _draw = () => { };
 
     private BareWindow()
@@ -42,17 +45,24 @@ public sealed class BareWindow : Xna.Game
         figures["memory"] = Trial.PeakMemory;
     }
 
-    /// <summary>A loop that draws two full-window quads and 194 tile-sized ones.</summary>
+    /// <summary>
+    /// A loop that draws two full-window quads and 194 tile-sized ones: first as fast as it can, for the time a frame
+    /// takes, then at the game's own rate, for what a loop costs that draws every frame it runs.
+    /// </summary>
     public static void Quads(Figures figures)
     {
         using var window = Open();
         using var batch = new SpriteBatch(window.GraphicsDevice);
         using var backdrop = window.Texture(WindowTrials.Width, WindowTrials.Height);
         using var tile = window.Texture(TileWidth, TileHeight);
-        var frames = new Timings();
-        var (spell, before) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+        var (frames, pacer) = (new Timings(), new FramePacer());
+        var (spell, before) = (Stopwatch.StartNew(), TimeSpan.Zero);
         window.Show(() =>
         {
+            bool isPaced = frames.Count >= WindowTrials.Frames;
+            if (isPaced)
+                pacer.Wait(PacedRate);
+
             batch.Begin();
             batch.Draw(backdrop, Xna.Vector2.Zero, Xna.Color.White);
             batch.Draw(backdrop, Xna.Vector2.Zero, Xna.Color.White);
@@ -60,13 +70,20 @@ public sealed class BareWindow : Xna.Game
                 batch.Draw(tile, new Xna.Vector2(20 + i % 14 * 33, 140 + i / 14 * 46), Xna.Color.White);
             batch.End();
 
-            frames.Lap();
-            if (frames.Count == WindowTrials.Frames)
+            if (!isPaced)
+            {
+                frames.Lap();
+                if (frames.Count == WindowTrials.Frames)
+                    (spell, before) = (Stopwatch.StartNew(), Environment.CpuUsage.TotalTime);
+            }
+            else if (spell.Elapsed.TotalSeconds >= WindowTrials.RestSeconds)
+            {
+                figures["paced cpu"] =
+                    (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / spell.Elapsed.TotalSeconds;
                 window.Exit();
+            }
         });
         figures["frame"] = frames.Median;
-        figures["cpu"] = (Environment.CpuUsage.TotalTime - before).TotalMilliseconds / spell.Elapsed.TotalSeconds;
-        figures["rate"] = frames.Count / spell.Elapsed.TotalSeconds;
     }
 
     protected override void Draw(Xna.GameTime gameTime)

@@ -91,9 +91,11 @@ public static class BenchCommand
             yield return new($"{place} draw calls", game[$"{place} calls"], 30, "");
         }
 
-        string loop = $"for the bare loop at {bare["rate"]:0} frames a second";
-        yield return Row.Against("board at rest, cpu", game["board rest cpu"], bare["cpu"], 0.1, "ms/s", loop);
-        yield return Row.Against("map at rest, cpu", game["map rest cpu"], bare["cpu"], 1 / 3.0, "ms/s", loop);
+        // At rest the game is held to a loop that draws every frame at the game's own rate. One that runs as fast as it
+        // can, several hundred frames a second in software, would flatter it many times over.
+        string loop = $"for the bare loop at {BareWindow.PacedRate} frames a second";
+        yield return Row.Against("board at rest, cpu", game["board rest cpu"], bare["paced cpu"], 0.1, "ms/s", loop);
+        yield return Row.Against("map at rest, cpu", game["map rest cpu"], bare["paced cpu"], 1 / 3.0, "ms/s", loop);
         foreach (string place in (string[])["board", "map"])
         {
             yield return new(
