@@ -76,7 +76,8 @@ public static class BenchCommand
 
     private static IEnumerable<Row> Heap()
     {
-        var heap = Trial.Run(HeadlessTrials.Heap);
+        // The runtime's own tables grow in steps that fall on either side of the late figure, so it takes three.
+        var heap = Medians([.. Enumerable.Range(0, Rounds).Select(_ => Trial.Run(HeadlessTrials.Heap))]);
         var (early, late) = (heap["early"], heap["late"]);
         string note = $"{early:0.00} MB after level 50, {late:0.00} after the last";
         yield return new("live heap changes", 100 * Math.Abs(late / early - 1), 10, "%", note);
