@@ -22,15 +22,24 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
     public static Command Create()
     {
         var program = new Argument<FileInfo>("PROGRAM") { Description = "The game's executable." };
+        var plays = new Option<bool>("--plays")
+        {
+            Description = "Plays instead the moments that need quicker hands than a player's, in two minutes or so.",
+        };
+        var shots = new Option<DirectoryInfo?>("--shots") { Description = "Keeps there what the plays saw." };
         var command = new Command("window", "Wins level 1 in a real window, and finds the win after a restart.")
         {
             program,
+            plays,
+            shots,
         };
         command.SetAction(args =>
         {
             using var folder = new ScratchFolder();
             using var trial = new WindowTrial(args.GetRequiredValue(program).FullName, folder.Path);
-            return trial.Run();
+            if (args.GetValue(shots) is { } keep)
+                trial._shots = Directory.CreateDirectory(keep.FullName).FullName;
+            return args.GetValue(plays) ? trial.RunPlays() : trial.Run();
         });
         return command;
     }
@@ -105,12 +114,12 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         return 2 * (Sent(TurnedOff) - turnedOff) - (Saved("Setting_BGM") == 0 ? 1 : 0);
     }
 
-    private void Launch(int height)
+    private void Launch(int height, string? game = null)
     {
         Dispose();
         _scale = (float)height / Screen.Height;
         string size = $"{Screen.Width * _scale}x{height}";
-        _game = Process.Start(program, ["--data-dir", folder, "--size", size]);
+        _game = Process.Start(game ?? program, ["--data-dir", folder, "--size", size]);
         _sizes.Add((size, SizeWhenMade()));
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
     }
