@@ -5,9 +5,11 @@ using Tilewalk.Desktop;
 namespace Tilewalk.Workbench.Proof;
 
 // Moments that need quicker hands than a player's: coming back from the background during the start banner, leaving
-// while the last pair is in the air, and a win that the gang bonus finishes. They are played on a copy of the game
-// whose boards have tiles of one kind, so that any two free tiles match and the trial need not see the deal; where
-// things lie it learns from a headless game on the same save, and what the window shows it reads from the display.
+// while the last pair is in the air, and a win that the gang bonus finishes. The last is part of every trial; the
+// others wait for the interstitial pacing in two games, and are played with --plays. They are played on a copy of the
+// game whose boards have tiles of one kind, so that any two free tiles match and the trial need not see the deal;
+// where things lie it learns from a headless game on the same save, and what the window shows it reads from the
+// display.
 public sealed partial class WindowTrial
 {
     private const int Level = 30;
@@ -36,24 +38,31 @@ public sealed partial class WindowTrial
     private int RunPlays()
     {
         var findings = new List<string>();
-        bool passed = true;
+        bool passed = KeepingShots(() =>
+        {
+            var at = Learn(Level);
+            return BackDuringBanner(findings, at, adverts: false) & BackDuringBanner(findings, at, adverts: true)
+                & LeaveInFlight(findings, at, at.Restart, "UI_PAUSE_RESET", fresh: false)
+                & LeaveInFlight(findings, at, at.Exit, "UI_PAUSE_BACKTOLEVEL", fresh: true);
+        });
+
+        Console.WriteLine($"window plays: {string.Join("; ", findings)}");
+        return passed ? 0 : 1;
+    }
+
+    /// <summary>Writes the shots that were kept, when asked to, however the play ended.</summary>
+    private bool KeepingShots(Func<bool> play)
+    {
         try
         {
-            passed &= WinByGang(findings);
-            passed &= BackDuringBanner(findings, adverts: false);
-            passed &= BackDuringBanner(findings, adverts: true);
-            var at = Learn(Level);
-            passed &= LeaveInFlight(findings, at, at.Restart, "UI_PAUSE_RESET", fresh: false);
-            passed &= LeaveInFlight(findings, at, at.Exit, "UI_PAUSE_BACKTOLEVEL", fresh: true);
+            return play();
         }
         finally
         {
             foreach (var (name, shot) in _kept)
                 shot.SaveAs(Path.Combine(_shots!, $"{name}.png"));
+            _kept.Clear();
         }
-
-        Console.WriteLine($"window plays: {string.Join("; ", findings)}");
-        return passed ? 0 : 1;
     }
 
     /// <summary>Six tiles in a row, of which only the two at the ends are free at first.</summary>
@@ -61,7 +70,9 @@ public sealed partial class WindowTrial
 
     /// <summary>Twelve tiles, all free: three rows of four, spaced apart.</summary>
     private static LevelData Spread() => OfOneKind(Play.Layout(
-        rows: 7, columns: 15, [.. from row in (int[])[1, 3, 5] from column in (int[])[1, 5, 9, 13] select row * 15 + column]));
+        rows: 7,
+        columns: 15,
+        [.. from row in (int[])[1, 3, 5] from column in (int[])[1, 5, 9, 13] select row * 15 + column]));
 
     private static LevelData OfOneKind(LevelData level)
     {
@@ -69,7 +80,7 @@ public sealed partial class WindowTrial
         return level;
     }
 
-    /// <summary>Far enough for interstitials and the gang bonus, with the level of the gang win yet to be won.</summary>
+    /// <summary>Far enough for interstitials and the gang bonus, with the level of the gang win not yet won.</summary>
     private static HeadlessHost Host()
     {
         var (host, today) = (Saves.At(Level), DateTime.Now);
@@ -97,8 +108,9 @@ public sealed partial class WindowTrial
         File.WriteAllText(Path.Combine(data, $"level_{Level}.dat"), JsonSerializer.Serialize(Row()));
         File.WriteAllText(Path.Combine(data, $"level_{GangLevel}.dat"), JsonSerializer.Serialize(Spread()));
         string services = Path.Combine(to, "assets", "Config", "ServicesConfig.json");
-        File.WriteAllText(services, File.ReadAllText(services)
-            .Replace("\"HasAdverts\": true", $"\"HasAdverts\": {(adverts ? "true" : "false")}", StringComparison.Ordinal));
+        string switched = $"\"HasAdverts\": {(adverts ? "true" : "false")}";
+        File.WriteAllText(
+            services, File.ReadAllText(services).Replace("\"HasAdverts\": true", switched, StringComparison.Ordinal));
         return Path.Combine(to, Path.GetFileName(program));
     }
 
@@ -152,15 +164,16 @@ public sealed partial class WindowTrial
     {
         // The left of the green Play button, clear of its label.
         var green = Around(at.Play - new Vector2(140, 0), new Vector2(40, 20));
-        Await(() => Shot("map").MeanColour(green) is var colour && colour.Y > colour.X + 0.2f && colour.Y > colour.Z + 0.2f,
-            "the start pop-up", () =>
-            {
-                Click(at.Stone);
-                Thread.Sleep(1500);
-            });
+        Await(() => IsGreen(Shot("map").MeanColour(green)), "the start pop-up", () =>
+        {
+            Click(at.Stone);
+            Thread.Sleep(1500);
+        });
         int entered = Sent(at.Entered);
         Await(() => Sent(at.Entered) > entered, "the level", () => Click(at.Play));
     }
+
+    private static bool IsGreen(Vector3 colour) => colour.Y > colour.X + 0.2f && colour.Y > colour.Z + 0.2f;
 
     private static bool ShowsBanner(WindowShot shot) => Vector3.Distance(shot.MeanColour(Ribbon), RibbonColour) < 0.08f;
 
@@ -208,11 +221,10 @@ public sealed partial class WindowTrial
     /// Minimises during the start banner, past the pacing, and taps the free pair as soon as the game is back: it must
     /// stay, and go when tapped again after the banner.
     /// </summary>
-    private bool BackDuringBanner(List<string> findings, bool adverts)
+    private bool BackDuringBanner(List<string> findings, Places at, bool adverts)
     {
         const double Alike = 0.05, Unalike = 0.1;
 
-        var at = Learn(Level);
         LaunchOnSave(adverts);
         Thread.Sleep(PastThePacing);
         OpenLevel(at);
@@ -322,11 +334,14 @@ public sealed partial class WindowTrial
         Thread.Sleep(2000);
         Shot("result");
 
-        // Once the board has gone the camera rises into the sky, which is brighter than any cloth.
-        double last = darkness.TakeWhile(share => share > -0.1).DefaultIfEmpty(1).Last();
+        // Where the darkness came to rest before the camera rose into the sky, which is brighter than any cloth.
+        double rest = darkness.Zip(darkness.Skip(1))
+            .LastOrDefault(pair => pair.First > -0.1 && pair.Second > -0.1 && Math.Abs(pair.First - pair.Second) < 0.03,
+                (1, 1)).First;
         var (stars, time) = (Saved($"LevelStarNum_{GangLevel}"), Saved($"LevelTime_{GangLevel}"));
-        findings.Add($"won by the gang bonus with {stars} stars in {time} s, the overlay at {Figures(darkness.Take(1))} "
-            + $"of its darkness at the second pair and {last:0.00} as the board went");
-        return Math.Abs(last) < 0.1 && stars > 0 && time > 0;
+        findings.Add($"won by the gang bonus with {stars} stars in {time} s, the overlay at "
+            + $"{Figures(darkness.Take(1))} "
+            + $"of its darkness at the second pair and at {rest:0.00} once the board was clear");
+        return Math.Abs(rest) < 0.1 && stars > 0 && time > 0;
     }
 }

@@ -8,7 +8,8 @@ namespace Tilewalk.Workbench.Proof;
 
 /// <summary>
 /// <c>workbench window PROGRAM</c>: starts a built game on the current X display and clicks through level 1 with
-/// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game.
+/// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game. Then it
+/// wins a board of one kind by the gang bonus, which the plays below describe.
 /// </summary>
 public sealed partial class WindowTrial(string program, string folder) : IDisposable
 {
@@ -24,10 +25,11 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         var program = new Argument<FileInfo>("PROGRAM") { Description = "The game's executable." };
         var plays = new Option<bool>("--plays")
         {
-            Description = "Plays instead the moments that need quicker hands than a player's, in two minutes or so.",
+            Description = "Plays instead the returns during the start banner and the exits as the last pair flies.",
         };
-        var shots = new Option<DirectoryInfo?>("--shots") { Description = "Keeps there what the plays saw." };
-        var command = new Command("window", "Wins level 1 in a real window, and finds the win after a restart.")
+        var shots = new Option<DirectoryInfo?>("--shots") { Description = "Keeps what the boards of one kind showed." };
+        var command = new Command(
+            "window", "Wins level 1 in a real window, finds the win after a restart, and wins by the gang bonus.")
         {
             program,
             plays,
@@ -72,12 +74,16 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         WinFirstLevel();
         int[] arrived = [CountQuickClicks(height: 640), CountQuickClicks(height: 960)];
         long stars = Saved("LevelStarNum_1"), unlocked = Saved("Player_UnLockedMaxLevel");
+        var gang = new List<string>();
+        bool clearedByGang = KeepingShots(() => WinByGang(gang));
 
         Console.WriteLine($"window: level 1 won with {stars} stars and level {unlocked} open after two kills; "
-            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; "
+            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; {gang[0]}; "
             + $"made at {string.Join(", ", _sizes.Select(size => $"{size.Made} for {size.Asked}"))}");
         bool madeAtSize = _sizes.All(size => size.Made == size.Asked);
-        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && madeAtSize ? 0 : 1;
+        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && clearedByGang && madeAtSize
+            ? 0
+            : 1;
     }
 
     private void WinFirstLevel()
