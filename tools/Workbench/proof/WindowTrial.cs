@@ -8,7 +8,8 @@ namespace Tilewalk.Workbench.Proof;
 
 /// <summary>
 /// <c>workbench window PROGRAM</c>: starts a built game on the current X display and clicks through level 1 with
-/// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game.
+/// xdotool. It cannot see the deal, so it tries every pair; where things lie it learns from a headless game. Then it
+/// wins a board of one kind by the gang bonus, which the plays below describe.
 /// </summary>
 public sealed partial class WindowTrial(string program, string folder) : IDisposable
 {
@@ -22,15 +23,25 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
     public static Command Create()
     {
         var program = new Argument<FileInfo>("PROGRAM") { Description = "The game's executable." };
-        var command = new Command("window", "Wins level 1 in a real window, and finds the win after a restart.")
+        var plays = new Option<bool>("--plays")
+        {
+            Description = "Plays instead the returns during the start banner and the exits as the last pair flies.",
+        };
+        var shots = new Option<DirectoryInfo?>("--shots") { Description = "Keeps what the boards of one kind showed." };
+        var command = new Command(
+            "window", "Wins level 1 in a real window, finds the win after a restart, and wins by the gang bonus.")
         {
             program,
+            plays,
+            shots,
         };
         command.SetAction(args =>
         {
             using var folder = new ScratchFolder();
             using var trial = new WindowTrial(args.GetRequiredValue(program).FullName, folder.Path);
-            return trial.Run();
+            if (args.GetValue(shots) is { } keep)
+                trial._shots = Directory.CreateDirectory(keep.FullName).FullName;
+            return args.GetValue(plays) ? trial.RunPlays() : trial.Run();
         });
         return command;
     }
@@ -63,12 +74,16 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         WinFirstLevel();
         int[] arrived = [CountQuickClicks(height: 640), CountQuickClicks(height: 960)];
         long stars = Saved("LevelStarNum_1"), unlocked = Saved("Player_UnLockedMaxLevel");
+        var gang = new List<string>();
+        bool clearedByGang = KeepingShots(() => WinByGang(gang));
 
         Console.WriteLine($"window: level 1 won with {stars} stars and level {unlocked} open after two kills; "
-            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; "
+            + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; {gang[0]}; "
             + $"made at {string.Join(", ", _sizes.Select(size => $"{size.Made} for {size.Asked}"))}");
         bool madeAtSize = _sizes.All(size => size.Made == size.Asked);
-        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && madeAtSize ? 0 : 1;
+        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && clearedByGang && madeAtSize
+            ? 0
+            : 1;
     }
 
     private void WinFirstLevel()
@@ -105,12 +120,12 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         return 2 * (Sent(TurnedOff) - turnedOff) - (Saved("Setting_BGM") == 0 ? 1 : 0);
     }
 
-    private void Launch(int height)
+    private void Launch(int height, string? game = null)
     {
         Dispose();
         _scale = (float)height / Screen.Height;
         string size = $"{Screen.Width * _scale}x{height}";
-        _game = Process.Start(program, ["--data-dir", folder, "--size", size]);
+        _game = Process.Start(game ?? program, ["--data-dir", folder, "--size", size]);
         _sizes.Add((size, SizeWhenMade()));
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
     }
