@@ -16,45 +16,52 @@ internal static class Launcher
     public static void Play(Options options, Func<Platform, Runtime> start)
     {
         WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
-        Sdl.OpenDisplay();
-        var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
-        var stage = new Stage(width, height);
+        var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
         using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
         var drawings = new SvgLibrary(files, log.Warning);
         using var shop = new PaintShop(drawings);
-        var painting = shop.PaintAhead(stage.Scale);
+        var scale = new TaskCompletionSource<float>();
+        var painting = shop.PaintAhead(scale.Task);
         using var store = new SqliteStore(options.DataFolder, log);
         using var speakers = new Speakers(files, log);
         using var analytics = new AnalyticsFile(options.DataFolder);
         using var reminders = new TimedReminders(new SystemNotifier(log).Show);
         var journal = new AnalyticsJournal(analytics.Write);
         var presence = new Presence();
-        var starting = Task.Run(() => start(new Platform
-        {
-            Device = OperatingSystem.IsMacOS() ? DeviceKind.MacDesktop : DeviceKind.Desktop,
-            Store = store,
-            Audio = speakers,
-            Clock = new SystemClock(),
-            Files = files,
-            TextMetrics = Typeface.Inter,
-            Links = new SystemLinks(presence.OnLinkOpened),
-            Log = log,
-            Adverts = new HouseAdverts(),
-            Social = journal,
-            Attribution = journal,
-            Analytics = journal,
-            Reminders = reminders,
-        }));
+
+        // A thread of its own, as the pool is busy compiling the game.
+        var starting = Task.Factory.StartNew(
+            () => MainWindow.RunFirstFrame(start(new Platform
+            {
+                Device = OperatingSystem.IsMacOS() ? DeviceKind.MacDesktop : DeviceKind.Desktop,
+                Store = store,
+                Audio = speakers,
+                Clock = new SystemClock(),
+                Files = files,
+                TextMetrics = new TypefaceToCome(typeface),
+                Links = new SystemLinks(presence.OnLinkOpened),
+                Log = log,
+                Adverts = new HouseAdverts(),
+                Social = journal,
+                Attribution = journal,
+                Analytics = journal,
+                Reminders = reminders,
+            })),
+            TaskCreationOptions.LongRunning);
 
         try
         {
+            Sdl.OpenDisplay();
+            var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
+            var stage = new Stage(width, height);
+            scale.SetResult(stage.Scale);
             using var window = MainWindow.Open(stage, presence, drawings, shop, speakers, log);
+            window.Rehearse();
             using var runtime = starting.GetAwaiter().GetResult();
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);
-            window.Rehearse();
             painting.GetAwaiter().GetResult();
             window.Play(runtime);
         }
@@ -68,6 +75,16 @@ internal static class Launcher
             // The ports must outlast a game that is still starting.
             Task.WaitAny(starting);
         }
+    }
+
+    // The game measures no text before it reads its configuration, and the typeface is unpacked meanwhile.
+    private sealed class TypefaceToCome(Task<Typeface> typeface) : ITextMetrics
+    {
+        public float CapHeight => typeface.Result.CapHeight;
+
+        public float Advance(char glyph) => typeface.Result.Advance(glyph);
+
+        public float Kerning(char left, char right) => typeface.Result.Kerning(left, right);
     }
 
     private static PosixSignalRegistration CloseOn(PosixSignal signal, MainWindow window) =>

@@ -5,10 +5,11 @@ public static class TilewalkGame
 {
     public static Runtime Start(Platform platform)
     {
+        // The reader's first reads take about as long as loading the save, which the runtime does first, so the two go
+        // side by side. The checks look up the runtime's pictures.
+        var reading = Task.Factory.StartNew(() => ConfigJson.Read(platform.Files), TaskCreationOptions.LongRunning);
         var runtime = new Runtime(platform);
-
-        // After the runtime, whose pictures the checks look up.
-        ConfigJson.Prepare(platform.Files);
+        ConfigJson.Check(reading.GetAwaiter().GetResult());
         RehearseFirstScreens();
         runtime.Scene.Load(FirstScene.Build).AllowActivation = true;
         return runtime;

@@ -12,8 +12,9 @@ internal sealed class PaintShop : IDisposable
     private const float LandStockDetail = 0.0625f;
     private const string Lands = "Map/Lands/";
 
+    // With the window's icon; the largest first.
     private static readonly string[] LoadingScreen =
-        ["Title/scene", "Title/logo", "Title/icon", "Kit/bar-", "CardsAtlas/16"];
+        ["Title/scene", "Title/logo", "Title/icon", "CardsAtlas/16", "Kit/bar-track", "Kit/bar-gold", "Effects/sparkle"];
 
     private readonly SvgLibrary _library;
     private readonly BlockingCollection<Order> _urgent = [];
@@ -31,16 +32,38 @@ internal sealed class PaintShop : IDisposable
             _workers[i] = Task.Factory.StartNew(Work, TaskCreationOptions.LongRunning);
     }
 
-    /// <summary>Paints the loading screen's sprites for a window's scale, and then a stock of all the others.</summary>
-    /// <returns>A task that ends when the loading screen's are ready.</returns>
-    public Task PaintAhead(float scale) => Task.Run(() =>
+    /// <summary>
+    /// Reads the loading screen's drawings at once, and paints them once the window's scale is known; then it paints
+    /// a stock of all the others.
+    /// </summary>
+    /// <returns>A task that ends when the loading screen's sprites are ready.</returns>
+    public Task PaintAhead(Task<float> scale)
     {
-        var isFirst = _library.Paths().ToLookup(path => Array.Exists(LoadingScreen, path.StartsWith));
-        Parallel.ForEach(isFirst[true], path => _finished.Enqueue(Fill(new Order(path, scale, Urgent: false))));
-        _stockLeft = isFirst[false].Count();
-        foreach (string path in isFirst[false])
-            _stock.Add(new Order(path, scale * (path.StartsWith(Lands) ? LandStockDetail : StockDetail), Urgent: false));
-    });
+        var paths = _library.Paths().ToList();
+        string[] first = [.. LoadingScreen.Where(paths.Contains)];
+        string[] others = [.. paths.Except(first)];
+
+        // Each on a thread of its own, as the pool is busy compiling the game.
+        var painting = Task.WhenAll(first.Select(path => Task.Factory.StartNew(
+            () =>
+            {
+                Read(path);
+                _finished.Enqueue(Fill(new Order(path, scale.Result, Urgent: false)));
+            },
+            TaskCreationOptions.LongRunning)));
+        painting.ContinueWith(
+            _ =>
+            {
+                _stockLeft = others.Length;
+                foreach (string path in others)
+                {
+                    float detail = path.StartsWith(Lands, StringComparison.Ordinal) ? LandStockDetail : StockDetail;
+                    _stock.Add(new Order(path, scale.Result * detail, Urgent: false));
+                }
+            },
+            TaskContinuationOptions.ExecuteSynchronously);
+        return painting;
+    }
 
     public void Request(string path, float density) => _urgent.Add(new Order(path, density, Urgent: true));
 
@@ -73,6 +96,18 @@ internal sealed class PaintShop : IDisposable
         catch (OperationCanceledException)
         {
             // The game is closing.
+        }
+    }
+
+    // A drawing that cannot be read is reported once it is painted.
+    private void Read(string path)
+    {
+        try
+        {
+            _library.Get(path);
+        }
+        catch (InvalidDataException)
+        {
         }
     }
 

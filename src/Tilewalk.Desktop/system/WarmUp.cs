@@ -12,8 +12,12 @@ internal static class WarmUp
     private const BindingFlags Everything = BindingFlags.DeclaredOnly
         | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
+    // A few cores only: the first picture waits on the reading of drawings, the save and the configuration, and on
+    // the window, which all compile code of their own at the same time.
+    private static readonly ParallelOptions Spare = new() { MaxDegreeOfParallelism = Math.Max(2, Environment.ProcessorCount / 4) };
+
     public static void Start(params Assembly[] assemblies) =>
-        new Thread(() => Parallel.ForEach(assemblies.SelectMany(assembly => assembly.GetTypes()), Compile))
+        new Thread(() => Parallel.ForEach(assemblies.SelectMany(assembly => assembly.GetTypes()), Spare, Compile))
         {
             IsBackground = true,
         }.Start();

@@ -15,6 +15,9 @@ internal sealed class InputQueue
     private float _wheel;
     private int _backs;
 
+    /// <summary>What a frame is given before the window has heard of the pointer.</summary>
+    public static FrameInput Untouched => new(Nowhere);
+
     public void Handle(in Sdl.Event e)
     {
         switch (e.Type)

@@ -90,6 +90,17 @@ internal sealed class MainWindow : Xna.Game
         GraphicsDevice.Present();
     }
 
+    /// <summary>
+    /// Runs the game's first frame, and composes its picture, on the thread that starts the game, so that they are
+    /// done while the window opens. MonoGame would otherwise run that frame just before it shows the window.
+    /// </summary>
+    public static Runtime RunFirstFrame(Runtime runtime)
+    {
+        runtime.Frame(0, InputQueue.Untouched);
+        runtime.Draw();
+        return runtime;
+    }
+
     /// <summary>Shows the game until the window is closed.</summary>
     public void Play(Runtime runtime)
     {
@@ -109,6 +120,17 @@ internal sealed class MainWindow : Xna.Game
     {
         if (_isClosing)
             Exit();
+
+        // MonoGame's update before it shows the window: the game's first frame has been run already. The game's
+        // time starts with the first frame that is shown, as nothing moved on the screen before it.
+        if (Frames.Run == 0)
+        {
+            Frames = Frames with { Run = 1 };
+            return;
+        }
+
+        if (Frames.Run == 1)
+            _pacer.Skip();
 
         if (_isPaused != _presence.IsInBackground)
             SetPaused(_presence.IsInBackground);

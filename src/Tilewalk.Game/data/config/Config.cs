@@ -106,13 +106,14 @@ internal static class ConfigJson
     };
 
     /// <summary>
-    /// Reads and checks every configuration once and lets it go, as the reader takes a good part of a second over its
-    /// first reads of each kind, and the checks look through the pictures and rewards that the values name. A host
-    /// that starts the game beside opening its window has that done before the loading screen's first frame, instead
-    /// of in the frame that builds the main scene. A file with a mistake is left for the real read to report.
+    /// Reads every configuration once, for <see cref="Check"/> to check and let go, as the reader takes a good part of
+    /// a second over its first reads of each kind. A host that starts the game beside opening its window has that done
+    /// before the loading screen's first frame, instead of in the frame that builds the main scene. Any thread may read,
+    /// as the reader needs nothing of the runtime. A file with a mistake is left for the real read to report.
     /// </summary>
-    public static void Prepare(IFiles files)
+    public static List<ICheckedConfig> Read(IFiles files)
     {
+        var configs = new List<ICheckedConfig>();
         foreach (var type in typeof(ConfigJson).Assembly.GetTypes())
         {
             if (type is not { IsAbstract: false, BaseType: { IsGenericType: true } parent }
@@ -121,12 +122,31 @@ internal static class ConfigJson
 
             try
             {
-                (JsonSerializer.Deserialize(files.ReadText($"Config/{type.Name}.json"), type, Options) as ICheckedConfig)
-                    ?.Check();
+                if (JsonSerializer.Deserialize(files.ReadText($"Config/{type.Name}.json"), type, Options) is
+                    ICheckedConfig config)
+                    configs.Add(config);
             }
-            catch (Exception exception) when (exception is IOException or JsonException or InvalidDataException)
+            catch (Exception exception) when (exception is IOException or JsonException)
             {
                 // Read again, and reported, when the main scene is built.
+            }
+        }
+
+        return configs;
+    }
+
+    /// <summary>Runs the checks of configurations that have been read, which look through pictures and rewards.</summary>
+    public static void Check(List<ICheckedConfig> configs)
+    {
+        foreach (var config in configs)
+        {
+            try
+            {
+                config.Check();
+            }
+            catch (InvalidDataException)
+            {
+                // Reported when the main scene is built.
             }
         }
     }
