@@ -15,6 +15,7 @@ internal static class Launcher
     /// <exception cref="InvalidDataException">A file that the game starts from is malformed.</exception>
     public static void Play(Options options, Func<Platform, Runtime> start)
     {
+        SpareMemory.ShareNativeHeaps();
         WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
         using var claim = new FolderLock(options.DataFolder);

@@ -1,7 +1,9 @@
-using System.Reflection;
+using System.Reflection.Metadata;
+using System.Reflection.PortableExecutable;
 using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
+using Blob = HarfBuzzSharp.Blob;
 
 namespace Tilewalk.Desktop;
 
@@ -20,10 +22,9 @@ public sealed class Typeface : ITextMetrics
     private readonly SKFont _outlines;
     private readonly float _unitsPerEm;
 
-    private Typeface(byte[] file)
+    private Typeface(SKData data)
     {
-        var data = SKData.CreateCopy(file);
-        var face = new Face(new Blob(data.Data, file.Length, MemoryMode.ReadOnly, data.Dispose), 0);
+        var face = new Face(new Blob(data.Data, (int)data.Size, MemoryMode.ReadOnly, data.Dispose), 0);
         _unitsPerEm = face.UnitsPerEm;
         _shaper = new Font(face);
         _outlines = new SKFont(SKTypeface.FromData(data), _unitsPerEm) { Hinting = SKFontHinting.None };
@@ -70,12 +71,20 @@ public sealed class Typeface : ITextMetrics
         return _pair.GetGlyphPositionSpan() is [var first, _] ? first.XAdvance / _unitsPerEm - Advance(left) : 0;
     }
 
-    // The font package is an assembly with one resource: an index of (path, offset, size), then the files.
-    private static byte[] Unpack(string wanted)
+    // The font package is an assembly with one resource: an index of (path, offset, size), then the files. It is read
+    // where it lies in this assembly's image, and never loaded, so that only the typeface is copied out of it.
+    private static unsafe SKData Unpack(string wanted)
     {
-        using var embedded = new BinaryReader(typeof(Typeface).Assembly.GetManifestResourceStream("Inter.fonts")!);
-        var package = Assembly.Load(embedded.ReadBytes((int)embedded.BaseStream.Length));
-        using var reader = new BinaryReader(package.GetManifestResourceStream("!AvaloniaResources")!);
+        using var embedded = (UnmanagedMemoryStream)typeof(Typeface).Assembly.GetManifestResourceStream("Inter.fonts")!;
+        using var image = new PEReader(embedded.PositionPointer, (int)embedded.Length);
+        var metadata = image.GetMetadataReader();
+        var resource = metadata.ManifestResources.Select(metadata.GetManifestResource)
+            .First(resource => metadata.GetString(resource.Name) == "!AvaloniaResources");
+        var section = image.GetSectionData(image.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress);
+        var blob = section.GetReader((int)resource.Offset, section.Length - (int)resource.Offset);
+        int length = blob.ReadInt32();
+        byte* start = blob.CurrentPointer;
+        using var reader = new BinaryReader(new UnmanagedMemoryStream(start, length));
 
         int filesStart = sizeof(int) + reader.ReadInt32();
         _ = reader.ReadInt32(); // The version of the index.
@@ -83,10 +92,7 @@ public sealed class Typeface : ITextMetrics
         {
             var (path, offset, size) = (reader.ReadString(), reader.ReadInt32(), reader.ReadInt32());
             if (path == wanted)
-            {
-                reader.BaseStream.Position = filesStart + offset;
-                return reader.ReadBytes(size);
-            }
+                return SKData.CreateCopy((nint)(start + filesStart + offset), size);
         }
 
         throw new InvalidDataException($"The font package does not hold {wanted}; check TypefaceVersion.");

@@ -23,11 +23,16 @@ internal static class Painter
             size *= Oversampling;
         size = Vector2.Clamp(Vector2.Round(size), Vector2.One, new Vector2(LargestSide));
 
-        return new Raster((int)size.X, (int)size.Y, canvas =>
+        var raster = new Raster((int)size.X, (int)size.Y, canvas =>
         {
             canvas.Scale(size.X / box.Width, size.Y / box.Height);
             canvas.DrawPicture(drawing, -box.Left, -box.Top);
         });
+
+        // Skia keeps the layers that a drawing's blurs made, in case the same drawing is painted again at the same
+        // size. None is, as a painted raster is kept, so all that those layers would do is fill memory.
+        SKGraphics.PurgeAllCaches();
+        return raster;
     }
 
     /// <summary>A white glyph, sized in pixels, whose baseline starts <paramref name="shift"/> into a pixel.</summary>
