@@ -16,7 +16,10 @@ internal static class Launcher
     public static void Play(Options options, Func<Platform, Runtime> start)
     {
         SpareMemory.ShareNativeHeaps();
-        WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
+
+        // Without a profile, all of the game's code is compiled ahead, whether it is called or not.
+        if (!CodeProfile.Follow())
+            WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
         using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);

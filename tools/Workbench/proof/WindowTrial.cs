@@ -125,9 +125,22 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         Dispose();
         _scale = (float)height / Screen.Height;
         string size = $"{Screen.Width * _scale}x{height}";
-        _game = Process.Start(game ?? program, ["--data-dir", folder, "--size", size]);
+        var start = new ProcessStartInfo(game ?? program, ["--data-dir", folder, "--size", size]);
+        start.Environment["XDG_CACHE_HOME"] = DamagedCache();
+        _game = Process.Start(start)!;
         _sizes.Add((size, SizeWhenMade()));
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
+    }
+
+    // Each start finds the profile of compiled code that an earlier run left there damaged, and must play all the same.
+    private string DamagedCache()
+    {
+        string cache = Path.Combine(folder, "cache");
+        var noise = new byte[4096];
+        new Random(_sizes.Count).NextBytes(noise);
+        var ours = Directory.CreateDirectory(Path.Combine(cache, "Tilewalk"));
+        File.WriteAllBytes(Path.Combine(ours.FullName, CodeProfile.Name), noise);
+        return cache;
     }
 
     /// <summary>The size of the window when it is first there, shown or not yet.</summary>

@@ -1,0 +1,45 @@
+using System.Runtime;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>
+/// Has the runtime compile, on a spare core, the code that the last run of the game called, in the order it was
+/// called, just ahead of its first call. A run records the profile for the next one, in the user's cache folder.
+/// </summary>
+internal static class CodeProfile
+{
+    public const string Name = "code.profile";
+
+    /// <returns>Whether there is a profile of an earlier run to follow.</returns>
+    public static bool Follow()
+    {
+        string folder = Folder();
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        // The runtime reads the profile on a thread of its own, and leaves out whatever it finds damaged or outdated.
+        bool isRecorded = File.Exists(Path.Combine(folder, Name));
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(Name);
+        return isRecorded;
+    }
+
+    private static string Folder()
+    {
+        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        string caches = OperatingSystem.IsWindows()
+            ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
+            : OperatingSystem.IsMacOS()
+                ? Path.Combine(home, "Library", "Caches")
+                : Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is ['/', ..] cache
+                    ? cache
+                    : Path.Combine(home, ".cache");
+        return Path.Combine(caches, "Tilewalk");
+    }
+}
