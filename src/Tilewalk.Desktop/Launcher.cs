@@ -67,6 +67,7 @@ internal static class Launcher
             using var interrupt = CloseOn(PosixSignal.SIGINT, window);
             using var terminate = CloseOn(PosixSignal.SIGTERM, window);
             painting.GetAwaiter().GetResult();
+            runtime.Sprites.ReadAhead();
             window.Play(runtime);
         }
         catch (Exception exception)

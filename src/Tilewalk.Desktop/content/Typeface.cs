@@ -53,10 +53,14 @@ public sealed class Typeface : ITextMetrics
         return kerning;
     }
 
-    /// <summary>The shape of a letter at a font size, with its baseline starting at the origin and y down.</summary>
+    /// <summary>
+    /// The shape of a letter at a font size, with its baseline starting at the origin and y down. Any thread may ask.
+    /// </summary>
     internal SKPath Outline(char letter, float size)
     {
-        var path = _outlines.GetGlyphPath(_outlines.GetGlyph(letter)) ?? new SKPath();
+        SKPath path;
+        lock (_outlines)
+            path = _outlines.GetGlyphPath(_outlines.GetGlyph(letter)) ?? new SKPath();
         path.Transform(SKMatrix.CreateScale(size / _unitsPerEm, size / _unitsPerEm));
         return path;
     }

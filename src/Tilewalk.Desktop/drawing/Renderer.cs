@@ -90,7 +90,20 @@ internal sealed class Renderer : IDisposable
         Collect(list);
     }
 
+    // The glyphs that a frame shows for the first time are painted side by side, and the frame is collected again. So
+    // that the atlas is laid out as if each had been painted where it was met, nothing after the first of them is
+    // placed until then.
     private void Collect(DrawList list)
+    {
+        if (!TryCollect(list))
+        {
+            _glyphs.PaintWanted();
+            TryCollect(list);
+        }
+    }
+
+    /// <returns>False when glyphs are still to be painted, and so the batch is unfinished.</returns>
+    private bool TryCollect(DrawList list)
     {
         _batch.Clear();
         var white = _atlas.Place(_white);
@@ -107,8 +120,12 @@ internal sealed class Renderer : IDisposable
             var toPixels = item.Transform * _stage.ToPixels;
             if (item.Glyph is { } glyph)
             {
-                if (_glyphs.TryGet(glyph, toPixels, _rasterScale, out var slot, out var corners))
+                if (_glyphs.TryGet(glyph, toPixels, _rasterScale, out var slot, out var corners) && !_glyphs.IsWanting)
                     _batch.Add(slot.Texture, scissor, corners, Quad.Of(slot.Area), item.Color);
+            }
+            else if (_glyphs.IsWanting)
+            {
+                continue;
             }
             else if (item.Sprite is { IsBlank: false } sprite)
             {
@@ -119,6 +136,8 @@ internal sealed class Renderer : IDisposable
                 _batch.Add(white.Texture, scissor, item.Area.Transformed(toPixels), Quad.Of(white.Area), item.Color);
             }
         }
+
+        return !_glyphs.IsWanting;
     }
 
     private void AddSprite(in DrawItem item, Sprite sprite, in Quad corners, Xna.Rectangle scissor)

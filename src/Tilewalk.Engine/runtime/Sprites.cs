@@ -11,6 +11,8 @@ public sealed class Sprites(IFiles files, ILog log)
     // Those asked for whose files are missing; they are not known, for the file may be a fallback's to look for.
     private readonly Dictionary<string, Sprite> _missing = [];
 
+    private Task<Dictionary<string, Sprite>>? _readAhead;
+
     /// <summary>The picture, or a blank one in its place.</summary>
     public Sprite this[string path] =>
         Find(path) ?? _missing.GetValueOrDefault(path) ?? Blank(_missing, path, $"assets/{Sprite.FileOf(path)} is missing");
@@ -20,6 +22,8 @@ public sealed class Sprites(IFiles files, ILog log)
     {
         if (_known.TryGetValue(path, out var sprite))
             return sprite;
+        if (_readAhead is { IsCompletedSuccessfully: true } && _readAhead.Result.TryGetValue(path, out sprite))
+            return _known[path] = sprite;
 
         string file = Sprite.FileOf(path);
         if (!files.Exists(file))
@@ -34,6 +38,28 @@ public sealed class Sprites(IFiles files, ILog log)
             return Blank(_known, path, fault.Message.Replace("; restore the file", "").TrimEnd('.'));
         }
     }
+
+    /// <summary>
+    /// Reads every picture's size on a worker, so that a screen that opens need not wait for the disk. Any picture that
+    /// it finds unusable is left for <see cref="Find"/> to report.
+    /// </summary>
+    public Task ReadAhead() => _readAhead = Task.Run(() =>
+    {
+        var found = new Dictionary<string, Sprite>();
+        foreach (string file in files.List(Sprite.Folder).Where(file => file.EndsWith(".svg", StringComparison.Ordinal)))
+        {
+            try
+            {
+                string path = Sprite.PathOf(file);
+                found[path] = Sprite.Parse(path, files.ReadText(file));
+            }
+            catch (Exception fault) when (fault is InvalidDataException or IOException)
+            {
+            }
+        }
+
+        return found;
+    });
 
     /// <summary>Whether the file is there, for a check that a name is not mistyped.</summary>
     public bool Exists(string path) => files.Exists(Sprite.FileOf(path));

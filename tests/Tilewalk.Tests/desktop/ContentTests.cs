@@ -77,6 +77,26 @@ public sealed class ContentTests : IDisposable
     }
 
     [Fact]
+    public async Task Sizes_read_ahead_serve_without_the_disk_and_an_unusable_picture_is_still_named_once()
+    {
+        File.WriteAllText(_folder["assets/Sprites/panel.svg"], """
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 40 20" data-slice="4 3 2 1"/>
+            """);
+        File.WriteAllText(_folder["assets/Sprites/sizeless.svg"], """<svg xmlns="http://www.w3.org/2000/svg"/>""");
+        File.WriteAllText(_folder["assets/Sprites/notes.txt"], "");
+        var host = new HeadlessHost();
+        var (onDemand, ahead) = (new Sprites(_files, host), new Sprites(_files, host));
+        var asked = onDemand["panel"];
+        await ahead.ReadAhead();
+        File.Delete(_folder["assets/Sprites/panel.svg"]);
+
+        var found = ahead["panel"];
+        Assert.Equal((asked.Size, asked.Slice, false), (found.Size, found.Slice, found.IsBlank));
+        Assert.True(ahead["sizeless"].IsBlank);
+        Assert.Single(host.Log, line => line.Contains("assets/Sprites/sizeless.svg", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_drawing_that_fills_its_box_is_solid_to_the_end_of_its_gutter()
     {
         File.WriteAllText(_folder["assets/Sprites/red.svg"], """
