@@ -1,5 +1,4 @@
-using System.Reflection.Metadata;
-using System.Reflection.PortableExecutable;
+using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
@@ -14,6 +13,9 @@ public sealed class Typeface : ITextMetrics
 
     // Text is drawn letter by letter, so a pair must not turn into a ligature or an alternate while it is measured.
     private static readonly Feature[] PlainLetters = [Feature.Parse("-calt"), Feature.Parse("-liga")];
+
+    // The entry of the runtime header among an image's data directories.
+    private const int RuntimeDirectory = 14;
 
     private readonly Dictionary<int, float> _kerning = new(capacity: 2048);
     private readonly Dictionary<char, float> _advances = new(capacity: 128);
@@ -75,19 +77,15 @@ public sealed class Typeface : ITextMetrics
         return _pair.GetGlyphPositionSpan() is [var first, _] ? first.XAdvance / _unitsPerEm - Advance(left) : 0;
     }
 
-    // The font package is an assembly with one resource: an index of (path, offset, size), then the files. It is read
-    // where it lies in this assembly's image, and never loaded, so that only the typeface is copied out of it.
+    // The font package is an assembly whose one resource is an index of (path, offset, size), then the files. It is
+    // read where it lies in this assembly's image, and never loaded, so that only the typeface is copied out of it.
     private static unsafe SKData Unpack(string wanted)
     {
         using var embedded = (UnmanagedMemoryStream)typeof(Typeface).Assembly.GetManifestResourceStream("Inter.fonts")!;
-        using var image = new PEReader(embedded.PositionPointer, (int)embedded.Length);
-        var metadata = image.GetMetadataReader();
-        var resource = metadata.ManifestResources.Select(metadata.GetManifestResource)
-            .First(resource => metadata.GetString(resource.Name) == "!AvaloniaResources");
-        var section = image.GetSectionData(image.PEHeaders.CorHeader!.ResourcesDirectory.RelativeVirtualAddress);
-        var blob = section.GetReader((int)resource.Offset, section.Length - (int)resource.Offset);
-        int length = blob.ReadInt32();
-        byte* start = blob.CurrentPointer;
+        var image = new ReadOnlySpan<byte>(embedded.PositionPointer, (int)embedded.Length);
+        int resources = ResourcesOffset(image);
+        int length = BinaryPrimitives.ReadInt32LittleEndian(image[resources..]);
+        byte* start = embedded.PositionPointer + resources + sizeof(int);
         using var reader = new BinaryReader(new UnmanagedMemoryStream(start, length));
 
         int filesStart = sizeof(int) + reader.ReadInt32();
@@ -100,5 +98,34 @@ public sealed class Typeface : ITextMetrics
         }
 
         throw new InvalidDataException($"The font package does not hold {wanted}; check TypefaceVersion.");
+    }
+
+    // Where the managed resources of a portable executable begin in its file: the runtime header's resources directory,
+    // through the section that holds it.
+    private static int ResourcesOffset(ReadOnlySpan<byte> image)
+    {
+        int headers = BinaryPrimitives.ReadInt32LittleEndian(image[0x3c..]) + sizeof(int);
+        int sections = BinaryPrimitives.ReadUInt16LittleEndian(image[(headers + 2)..]);
+        int optional = headers + 20;
+        int optionalSize = BinaryPrimitives.ReadUInt16LittleEndian(image[(headers + 16)..]);
+        bool isWide = BinaryPrimitives.ReadUInt16LittleEndian(image[optional..]) == 0x20b;
+        int table = optional + optionalSize;
+        int runtimeDirectory = optional + (isWide ? 112 : 96) + RuntimeDirectory * 8;
+        int runtimeHeader = RvaToOffset(image, table, sections, BinaryPrimitives.ReadInt32LittleEndian(image[runtimeDirectory..]));
+        return RvaToOffset(image, table, sections, BinaryPrimitives.ReadInt32LittleEndian(image[(runtimeHeader + 24)..]));
+    }
+
+    private static int RvaToOffset(ReadOnlySpan<byte> image, int table, int sections, int rva)
+    {
+        for (int i = 0; i < sections; i++)
+        {
+            var section = image.Slice(table + 40 * i, 40);
+            var (start, size) =
+                (BinaryPrimitives.ReadInt32LittleEndian(section[12..]), BinaryPrimitives.ReadInt32LittleEndian(section[16..]));
+            if (rva >= start && rva < start + size)
+                return rva - start + BinaryPrimitives.ReadInt32LittleEndian(section[20..]);
+        }
+
+        throw new InvalidDataException("The font package is not a readable assembly; check TypefaceVersion.");
     }
 }
