@@ -55,6 +55,7 @@ public sealed class Sprites(IFiles files, ILog log)
             }
             catch (Exception fault) when (fault is InvalidDataException or IOException)
             {
+                // Find reads it once more, and names what is wrong with it.
             }
         }
 
