@@ -37,22 +37,17 @@ internal static class Launcher
 
         // A thread of its own, as the pool is busy compiling the game.
         var starting = Task.Factory.StartNew(
-            () => MainWindow.RunFirstFrame(start(new Platform
-            {
-                Device = OperatingSystem.IsMacOS() ? DeviceKind.MacDesktop : DeviceKind.Desktop,
-                Store = store,
-                Audio = speakers,
-                Clock = new SystemClock(),
-                Files = files,
-                TextMetrics = new TypefaceToCome(typeface),
-                Links = new SystemLinks(presence.OnLinkOpened),
-                Log = log,
-                Adverts = new HouseAdverts(),
-                Social = journal,
-                Attribution = journal,
-                Analytics = journal,
-                Reminders = reminders,
-            })),
+            () => MainWindow.RunFirstFrame(start(LocalServices.Platform(
+                journal,
+                OperatingSystem.IsMacOS() ? DeviceKind.MacDesktop : DeviceKind.Desktop,
+                store,
+                speakers,
+                new SystemClock(),
+                files,
+                new TypefaceToCome(typeface),
+                new SystemLinks(presence.OnLinkOpened),
+                log,
+                reminders))),
             TaskCreationOptions.LongRunning);
 
         try

@@ -28,23 +28,11 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
     /// <summary>Says which links this machine can open.</summary>
     public Predicate<string> CanOpen { get; set; } = _ => true;
 
-    public Platform CreatePlatform() => new()
-    {
-        Device = Device,
-        Store = this,
-        Audio = Audio,
-        Clock = Clock,
-        Files = Files,
-        TextMetrics = Typeface.Inter,
-        Links = this,
-        Log = this,
-        Draws = Draws,
-        Adverts = new HouseAdverts(),
-        Social = Journal,
-        Attribution = Journal,
-        Analytics = Journal,
-        Reminders = this,
-    };
+    public Platform CreatePlatform() =>
+        LocalServices.Platform(Journal, Device, this, Audio, Clock, Files, Typeface.Inter, this, this, this) with
+        {
+            Draws = Draws,
+        };
 
     /// <summary>Empties the records, which would otherwise grow for as long as the game is played, and lets go of their room.</summary>
     public void Forget()
