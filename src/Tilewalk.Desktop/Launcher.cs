@@ -24,7 +24,8 @@ internal static class Launcher
         using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var drawings = new SvgLibrary(files, log.Warning);
+        var kept = new DrawingCache(Path.Combine(CacheFolder.Path, DrawingCache.Folder), missing: CodeProfile.Stop);
+        var drawings = new SvgLibrary(files, log.Warning, kept);
         using var shop = new PaintShop(drawings);
         var scale = new TaskCompletionSource<float>();
         var painting = shop.PaintAhead(scale.Task);

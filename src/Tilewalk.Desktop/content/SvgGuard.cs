@@ -9,6 +9,7 @@ namespace Tilewalk.Desktop;
 /// file, past the rule that the game reads only its assets; so a reference to anything outside the drawing is named and
 /// left out before the library sees it. Pictures written into the drawing itself stay.
 /// </summary>
+[RarelyCalled]
 internal static partial class SvgGuard
 {
     private static readonly string[] Inline = ["#", "data:image/png", "data:image/jpeg", "data:image/gif"];

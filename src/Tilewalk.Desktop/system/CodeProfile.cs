@@ -13,7 +13,7 @@ internal static class CodeProfile
     /// <returns>Whether there is a profile of an earlier run to follow.</returns>
     public static bool Follow()
     {
-        string folder = Folder();
+        string folder = CacheFolder.Path;
         try
         {
             Directory.CreateDirectory(folder);
@@ -30,16 +30,9 @@ internal static class CodeProfile
         return isRecorded;
     }
 
-    private static string Folder()
-    {
-        string home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        string caches = OperatingSystem.IsWindows()
-            ? Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData)
-            : OperatingSystem.IsMacOS()
-                ? Path.Combine(home, "Library", "Caches")
-                : Environment.GetEnvironmentVariable("XDG_CACHE_HOME") is ['/', ..] cache
-                    ? cache
-                    : Path.Combine(home, ".cache");
-        return Path.Combine(caches, "Tilewalk");
-    }
+    /// <summary>
+    /// Stops recording, and keeps what was recorded so far. The next run loads every library that this one had loaded
+    /// by then, so a run stops before it loads one that the next should do without.
+    /// </summary>
+    public static void Stop() => ProfileOptimization.StartProfile(null);
 }

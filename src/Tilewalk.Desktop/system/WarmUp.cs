@@ -24,6 +24,9 @@ internal static class WarmUp
 
     private static void Compile(Type type)
     {
+        if (type.IsDefined(typeof(RarelyCalledAttribute)))
+            return;
+
         foreach (var method in (MethodBase[])[.. type.GetConstructors(Everything), .. type.GetMethods(Everything)])
         {
             if (!method.IsAbstract && !method.ContainsGenericParameters)
@@ -31,3 +34,7 @@ internal static class WarmUp
         }
     }
 }
+
+/// <summary>Code that most runs never call, and that would load libraries of its own if it were compiled ahead.</summary>
+[AttributeUsage(AttributeTargets.Class)]
+internal sealed class RarelyCalledAttribute : Attribute;

@@ -132,15 +132,25 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
     }
 
-    // Each start finds the profile of compiled code that an earlier run left there damaged, and must play all the same.
+    // Each start finds the profile of compiled code that an earlier run left there damaged, and every other picture of
+    // a drawing too, and must play all the same.
     private string DamagedCache()
     {
         string cache = Path.Combine(folder, "cache");
-        var noise = new byte[4096];
-        new Random(_sizes.Count).NextBytes(noise);
+        var random = new Random(_sizes.Count);
         var ours = Directory.CreateDirectory(Path.Combine(cache, "Tilewalk"));
-        File.WriteAllBytes(Path.Combine(ours.FullName, CodeProfile.Name), noise);
+        File.WriteAllBytes(Path.Combine(ours.FullName, CodeProfile.Name), Noise(4096));
+        var pictures = Directory.CreateDirectory(Path.Combine(ours.FullName, DrawingCache.Folder)).GetFiles();
+        foreach (var picture in pictures.Where((_, i) => i % 2 == _sizes.Count % 2))
+            File.WriteAllBytes(picture.FullName, Noise((int)picture.Length));
         return cache;
+
+        byte[] Noise(int length)
+        {
+            var bytes = new byte[length];
+            random.NextBytes(bytes);
+            return bytes;
+        }
     }
 
     /// <summary>The size of the window when it is first there, shown or not yet.</summary>

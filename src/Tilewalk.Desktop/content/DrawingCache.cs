@@ -1,0 +1,122 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using SkiaSharp;
+
+namespace Tilewalk.Desktop;
+
+/// <summary>
+/// Keeps the picture that each drawing was read into, so that a later run of the same game need not read the drawing
+/// again. Reading the drawings takes a whole XML and CSS toolchain, which then stays in memory as long as the game.
+/// A picture is taken back only for the very text it was read from, by the very build that read it; anything else,
+/// a damaged file among them, is read afresh and kept in place of the old.
+/// </summary>
+/// <remarks>Any thread may call it. A folder that cannot be written to only means that every run reads afresh.</remarks>
+/// <param name="missing">Hears, once, that a drawing is about to be read afresh.</param>
+internal sealed class DrawingCache(string folder, Action? missing = null)
+{
+    /// <summary>Its name within the cache folder.</summary>
+    public const string Folder = "drawings";
+
+    private const int HashSize = sizeof(ulong);
+
+    // Far more than the largest drawing comes to; anything larger is not one of ours.
+    private const int LargestFile = 8 << 20;
+
+    // The build and the Skia it was made with, either of which may change what a drawing comes to or how it is stored.
+    private static readonly byte[] Build = Encoding.UTF8.GetBytes(
+        $"{typeof(DrawingCache).Assembly.ManifestModule.ModuleVersionId}/{SkiaSharpVersion.Native}/");
+
+    private int _misses;
+
+    /// <returns>The picture kept for this drawing, or null when there is none that is sound and up to date.</returns>
+    public SKPicture? Find(string path, string text)
+    {
+        var found = Read(path, text);
+        if (found == null && Interlocked.Increment(ref _misses) == 1)
+            missing?.Invoke();
+        return found;
+    }
+
+    public void Keep(string path, string text, SKPicture picture)
+    {
+        using var data = picture.Serialize();
+        string file = FileOf(path);
+        string draft = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}";
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                Span<ulong> hashes = [KeyOf(path, text), Checksum(data.AsSpan())];
+                stream.Write(MemoryMarshal.AsBytes(hashes));
+                stream.Write(data.AsSpan());
+            }
+
+            // Whoever reads it finds the old picture or the new one, and never half of one.
+            File.Move(draft, file, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            try
+            {
+                File.Delete(draft);
+            }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException)
+            {
+            }
+        }
+    }
+
+    private SKPicture? Read(string path, string text)
+    {
+        byte[] content;
+        try
+        {
+            string file = FileOf(path);
+            if (!File.Exists(file) || new FileInfo(file).Length is < 2 * HashSize or > LargestFile)
+                return null;
+            content = File.ReadAllBytes(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+
+        var data = content.AsSpan(2 * HashSize);
+        return BitConverter.ToUInt64(content, 0) == KeyOf(path, text)
+            && BitConverter.ToUInt64(content, HashSize) == Checksum(data)
+            ? SKPicture.Deserialize(data)
+            : null;
+    }
+
+    // A path names a file here only through its hash, so no path can lead out of the folder.
+    private string FileOf(string path) =>
+        Path.Combine(folder, $"{Checksum(MemoryMarshal.AsBytes(path.AsSpan())):x16}.picture");
+
+    private static ulong KeyOf(string path, string text) => Checksum(
+        MemoryMarshal.AsBytes(text.AsSpan()),
+        Checksum(MemoryMarshal.AsBytes(path.AsSpan()), Checksum(Build)));
+
+    // Catches damage, which is all that a cache in the player's own folder has to fear. The system's hashes would
+    // bring in a cryptography library of several megabytes for it.
+    private static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0)
+    {
+        const ulong Odd = 0x9e3779b97f4a7c15;
+
+        // Each step is undone by the next word alone, so two texts that differ in a single word never agree.
+        ulong hash = seed ^ ((ulong)data.Length * Odd);
+        var words = MemoryMarshal.Cast<byte, ulong>(data);
+        foreach (ulong word in words)
+            hash = BitOperations.RotateLeft((hash ^ word) * Odd, 29);
+
+        ulong tail = 0;
+        foreach (byte octet in data[(words.Length * sizeof(ulong))..])
+            tail = tail << 8 | octet;
+        hash = (hash ^ tail) * Odd;
+
+        hash = (hash ^ (hash >> 33)) * 0xff51afd7ed558ccd;
+        hash = (hash ^ (hash >> 33)) * 0xc4ceb9fe1a85ec53;
+        return hash ^ (hash >> 33);
+    }
+}
