@@ -11,7 +11,7 @@ namespace Tilewalk.Desktop;
 /// A picture is taken back only for the very text it was read from, by the very build that read it; anything else,
 /// a damaged file among them, is read afresh and kept in place of the old.
 /// </summary>
-/// <remarks>Any thread may call it. A folder that cannot be written to only means that every run reads afresh.</remarks>
+/// <remarks>Any thread may call it. A folder that cannot be written to only means that each run reads afresh.</remarks>
 /// <param name="missing">Hears, once, that a drawing is about to be read afresh.</param>
 internal sealed class DrawingCache(string folder, Action? missing = null)
 {
@@ -104,7 +104,7 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
     {
         const ulong Odd = 0x9e3779b97f4a7c15;
 
-        // Each step is undone by the next word alone, so two texts that differ in a single word never agree.
+        // Given its word, each step can be undone, so two texts of one length that differ in a single word never agree.
         ulong hash = seed ^ ((ulong)data.Length * Odd);
         var words = MemoryMarshal.Cast<byte, ulong>(data);
         foreach (ulong word in words)

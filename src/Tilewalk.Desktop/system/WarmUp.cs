@@ -35,6 +35,6 @@ internal static class WarmUp
     }
 }
 
-/// <summary>Code that most runs never call, and that would load libraries of its own if it were compiled ahead.</summary>
+/// <summary>Code that most runs never call, and that would load libraries of its own if compiled ahead.</summary>
 [AttributeUsage(AttributeTargets.Class)]
 internal sealed class RarelyCalledAttribute : Attribute;
