@@ -34,44 +34,33 @@ public sealed class DrawingCacheTests : IDisposable
         Assert.Equal(1, _misses);
     }
 
-    [Theory]
-    [InlineData("one byte changed", "#f00")]
-    [InlineData("cut short", "#f00")]
-    [InlineData("emptied", "#f00")]
-    [InlineData("noise", "#f00")]
-    [InlineData("the drawing changed", "#00f")]
-    public void A_damaged_or_outdated_picture_is_read_afresh_and_kept_anew(string damage, string colour)
+    [Fact]
+    public void A_damaged_picture_or_a_changed_drawing_is_read_afresh_once_and_kept_anew()
     {
         var files = Assets(Red);
         Library(files).Get("red");
         string kept = Assert.Single(Directory.GetFiles(_folder["drawings"]));
-        byte[] content = File.ReadAllBytes(kept);
-        switch (damage)
-        {
-            case "one byte changed":
+        (string Damage, Func<byte[], byte[]> Make)[] damages =
+        [
+            ("one byte changed", content =>
+            {
                 content[content.Length / 2] ^= 0x10;
-                File.WriteAllBytes(kept, content);
-                break;
-            case "cut short":
-                File.WriteAllBytes(kept, content[..(content.Length / 2)]);
-                break;
-            case "emptied":
-                File.WriteAllBytes(kept, []);
-                break;
-            case "noise":
-                new Random(7).NextBytes(content);
-                File.WriteAllBytes(kept, content);
-                break;
-            default:
-                File.WriteAllText(_folder["assets/Sprites/red.svg"], Red.Replace("#f00", colour));
-                break;
+                return content;
+            }),
+            ("cut short", content => content[..(content.Length / 2)]),
+            ("emptied", _ => []),
+            ("noise", content => [.. new Random(7).GetItems(content, content.Length)]),
+        ];
+
+        // Each case finds the picture that the one before it kept anew.
+        foreach (var (damage, make) in damages)
+        {
+            File.WriteAllBytes(kept, make(File.ReadAllBytes(kept)));
+            ReadsAfreshOnceAndKeeps(files, "#f00", damage);
         }
 
-        _misses = 0;
-        Assert.Equal(Pixel(colour), Colours(Library(files)));
-        Assert.Equal(1, _misses);
-        Assert.Equal(Pixel(colour), Colours(Library(files)));
-        Assert.Equal(1, _misses);
+        File.WriteAllText(_folder["assets/Sprites/red.svg"], Red.Replace("#f00", "#00f"));
+        ReadsAfreshOnceAndKeeps(files, "#00f", "the drawing changed");
     }
 
     [Fact]
@@ -83,6 +72,14 @@ public sealed class DrawingCacheTests : IDisposable
         Assert.Equal(Pixel("#f00"), Colours(Library(files)));
         Assert.Equal(Pixel("#f00"), Colours(Library(files)));
         Assert.Equal(2, _misses);
+    }
+
+    private void ReadsAfreshOnceAndKeeps(IFiles files, string colour, string damage)
+    {
+        _misses = 0;
+        Assert.True(Pixel(colour).SequenceEqual(Colours(Library(files))), $"{damage}: painted otherwise");
+        Assert.True(Pixel(colour).SequenceEqual(Colours(Library(files))), $"{damage}: kept otherwise");
+        Assert.True(_misses == 1, $"{damage}: read afresh {_misses} times");
     }
 
     private SvgLibrary Library(IFiles files) =>
