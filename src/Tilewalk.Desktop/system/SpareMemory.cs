@@ -5,21 +5,29 @@ namespace Tilewalk.Desktop;
 /// <summary>Returns to the system what a burst of work has left behind, which both heaps would sit on.</summary>
 internal static unsafe class SpareMemory
 {
+    private const int MmapThreshold = -3;
     private const int ArenaLimit = -8;
+
+    // The library's own starting point. Left to itself it raises the point to the size of each large block freed, and
+    // from then on every raster of up to that size is carved out of the heaps, which a raster freed later leaves full
+    // of holes that no trim can hand back. Set once, it stays, and each large raster's pages go back as it goes.
+    private const int LargeBlock = 128 << 10;
 
     // A heap of its own for each thread that paints or compiles keeps the freed room of each one apart.
     private const int Arenas = 4;
 
     /// <summary>
-    /// Has the GNU C library share a few heaps among the threads. It must be asked before the threads that would each
-    /// make a heap of their own start.
+    /// Has the GNU C library share a few heaps among the threads, and give every large block its own pages. It must be
+    /// asked before the threads that would each make a heap of their own start.
     /// </summary>
     public static void ShareNativeHeaps()
     {
-        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint mallopt))
+        if (!NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint export))
             return;
 
-        ((delegate* unmanaged<int, int, int>)mallopt)(ArenaLimit, Arenas);
+        var mallopt = (delegate* unmanaged<int, int, int>)export;
+        mallopt(ArenaLimit, Arenas);
+        mallopt(MmapThreshold, LargeBlock);
     }
 
     /// <summary>Stops every thread for a moment, so it is only for the time in which the game is loading.</summary>
