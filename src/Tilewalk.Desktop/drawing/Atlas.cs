@@ -11,13 +11,16 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 {
     public const int LargestSide = 4096;
 
+    /// <summary>How many pixels are copied to the device at once.</summary>
+    public const int TransferPixels = 16 * LargestSide;
+
     private const int SideStep = 256;
 
     // In design units: a side with room for a full board under a pop-up, and the most that one raster may take of it.
     private const float UsualSide = 2048;
     private const float SharedArea = 400 * 400;
 
-    private readonly uint[] _transfer = new uint[16 * LargestSide];
+    private readonly uint[] _transfer = new uint[TransferPixels];
     private readonly List<Texture2D> _spares = [];
     private Texture2D _texture = new(device, SideStep, SideStep);
     private SkylinePacker _packer = new(SideStep);
@@ -100,7 +103,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
         {
             var band = new Xna.Rectangle(corner.X, corner.Y + row, raster.Width, 0);
             band.Height = Math.Min(rowsAtOnce, raster.Height - row);
-            raster.Pixels.Slice(row * band.Width, band.Width * band.Height).CopyTo(_transfer);
+            raster.CopyRows(row, _transfer.AsSpan(0, band.Width * band.Height));
             texture.SetData(0, band, _transfer, 0, band.Width * band.Height);
         }
 

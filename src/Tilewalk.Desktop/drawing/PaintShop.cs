@@ -58,14 +58,15 @@ internal sealed class PaintShop : IDisposable
                 foreach (string path in others)
                 {
                     float detail = path.StartsWith(Lands, StringComparison.Ordinal) ? LandStockDetail : StockDetail;
-                    _stock.Add(new Order(path, scale.Result * detail, Urgent: false));
+                    _stock.Add(new Order(path, scale.Result * detail, Urgent: false, Packed: true));
                 }
             },
             TaskContinuationOptions.ExecuteSynchronously);
         return painting;
     }
 
-    public void Request(string path, float density) => _urgent.Add(new Order(path, density, Urgent: true));
+    public void Request(string path, float density) =>
+        _urgent.Add(new Order(path, density, Urgent: true, Packed: true));
 
     public bool HasFinished => !_finished.IsEmpty;
 
@@ -115,7 +116,10 @@ internal sealed class PaintShop : IDisposable
     {
         try
         {
-            return order with { Raster = Painter.Paint(_library.Get(order.Path), order.Density) };
+            var raster = Painter.Paint(_library.Get(order.Path), order.Density);
+            if (order.Packed)
+                raster.Pack();
+            return order with { Raster = raster };
         }
         catch (InvalidDataException exception)
         {
@@ -124,6 +128,14 @@ internal sealed class PaintShop : IDisposable
     }
 
     /// <summary>A sprite to paint; once finished, it has its raster or the reason why there is none.</summary>
+    /// <param name="Packed">
+    /// Whether the raster is kept packed. All are but the loading screen's, which the first picture waits for.
+    /// </param>
     public readonly record struct Order(
-        string Path, float Density, bool Urgent, Raster? Raster = null, InvalidDataException? Fault = null);
+        string Path,
+        float Density,
+        bool Urgent,
+        bool Packed = false,
+        Raster? Raster = null,
+        InvalidDataException? Fault = null);
 }

@@ -5,14 +5,18 @@ using SkiaSharp;
 namespace Tilewalk.Desktop;
 
 /// <summary>
-/// A sprite or a glyph as premultiplied pixels. A gutter repeats its outermost pixels, so that filtering at its edge
-/// never picks up a neighbour in the atlas.
+/// A sprite or a glyph as premultiplied pixels, which may be packed. A gutter repeats its outermost pixels, so that
+/// filtering at its edge never picks up a neighbour in the atlas.
 /// </summary>
 internal sealed class Raster : IDisposable
 {
     public const int Gutter = 1;
 
-    private readonly SKBitmap _bitmap;
+    /// <summary>The most pixels that a raster is packed with, which the atlas takes in one go.</summary>
+    public const int LargestPacked = Atlas.TransferPixels;
+
+    private SKBitmap? _bitmap;
+    private byte[]? _packed;
     private Texture2D? _ownTexture;
 
     /// <summary>Paints a picture of the given size, and puts the gutter around it.</summary>
@@ -40,25 +44,60 @@ internal sealed class Raster : IDisposable
     /// <summary>The height with the gutter.</summary>
     public int Height { get; }
 
+    /// <summary>What it takes on the device, packed here or not.</summary>
     public int Bytes => Width * Height * sizeof(uint);
 
-    public Span<uint> Pixels => MemoryMarshal.Cast<byte, uint>(_bitmap.GetPixelSpan());
+    /// <summary>Those of a raster that is neither packed nor on a texture of its own.</summary>
+    public Span<uint> Pixels => _bitmap is { } bitmap
+        ? MemoryMarshal.Cast<byte, uint>(bitmap.GetPixelSpan())
+        : throw new InvalidOperationException("The raster's pixels are packed or on the device.");
 
     /// <summary>Where the atlas last put it.</summary>
     public Slot Slot { get; set; }
 
     public bool HasOwnTexture => _ownTexture != null;
 
+    /// <summary>
+    /// Squeezes the pixels to about a third of their room. They are wanted only when the atlas takes the raster in,
+    /// once after each time it is emptied, and they unpack nearly as fast as they copy. A raster that is too large for
+    /// the atlas to take in one go stays as it is.
+    /// </summary>
+    public void Pack()
+    {
+        if (Width * Height > LargestPacked)
+            return;
+
+        _packed = PixelPacking.Pack(Pixels);
+        _bitmap!.Dispose();
+        _bitmap = null;
+    }
+
+    /// <summary>Copies rows from the one given, as many as the destination holds.</summary>
+    public void CopyRows(int first, Span<uint> destination)
+    {
+        if (_packed == null)
+        {
+            Pixels.Slice(first * Width, destination.Length).CopyTo(destination);
+            return;
+        }
+
+        // A packed raster is unpacked whole, as it is never larger than what the atlas takes at once.
+        if (first != 0 || destination.Length != Width * Height)
+            throw new ArgumentOutOfRangeException(nameof(destination), "A packed raster is copied whole.");
+        PixelPacking.Unpack(_packed, destination);
+    }
+
     /// <summary>Takes charge of a texture that holds this raster alone, which makes the pixels here needless.</summary>
     public void MoveTo(Texture2D texture)
     {
         _ownTexture = texture;
-        _bitmap.Dispose();
+        _bitmap?.Dispose();
+        (_bitmap, _packed) = (null, null);
     }
 
     public void Dispose()
     {
-        _bitmap.Dispose();
+        _bitmap?.Dispose();
         _ownTexture?.Dispose();
     }
 
