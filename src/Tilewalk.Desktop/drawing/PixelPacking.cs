@@ -11,9 +11,9 @@ namespace Tilewalk.Desktop;
 /// </summary>
 /// <remarks>
 /// Each run starts with a byte that holds the count of pixels written out, in its high half, and the length of the
-/// copy after them, less <see cref="ShortestCopy"/>, in its low half. A half of 15 goes on in bytes that add up to
-/// 255 each, until a smaller one. Then come the pixels written out, and then, unless they ended the raster, the
-/// distance of the copy in two bytes, least first.
+/// copy after them, less <see cref="ShortestCopy"/>, in its low half. Then come the count's further bytes, the pixels
+/// written out, and, unless they ended the raster, the distance of the copy in two bytes, least first, and the
+/// length's further bytes. A half of 15 goes on in further bytes of up to 255 each, to be added, until a smaller one.
 /// </remarks>
 internal static class PixelPacking
 {

@@ -13,7 +13,9 @@ internal sealed class Raster : IDisposable
     public const int Gutter = 1;
 
     /// <summary>The most pixels that a raster is packed with, which the atlas takes in one go.</summary>
-    public const int LargestPacked = Atlas.TransferPixels;
+    public const int LargestPacked = Atlas.TransferPixels < PixelPacking.LargestRaster
+        ? Atlas.TransferPixels
+        : PixelPacking.LargestRaster;
 
     private SKBitmap? _bitmap;
     private byte[]? _packed;

@@ -9,8 +9,8 @@ internal static unsafe class SpareMemory
     private const int ArenaLimit = -8;
 
     // The library's own starting point. Left to itself it raises the point to the size of each large block freed, and
-    // from then on every raster of up to that size is carved out of the heaps, which a raster freed later leaves full
-    // of holes that no trim can hand back. Set once, it stays, and each large raster's pages go back as it goes.
+    // from then on every raster of up to that size is carved out of the heaps, where the room it leaves stays until a
+    // trim, and then only in whole pages. Set once, the point stays, and each large raster's pages go back with it.
     private const int LargeBlock = 128 << 10;
 
     // A heap of its own for each thread that paints or compiles keeps the freed room of each one apart.
