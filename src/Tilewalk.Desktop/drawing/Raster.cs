@@ -17,6 +17,9 @@ internal sealed class Raster : IDisposable
         ? Atlas.TransferPixels
         : PixelPacking.LargestRaster;
 
+    // The least pixel with an alpha of one: alpha is the high byte.
+    private const uint Opaque = 0xff000000;
+
     private SKBitmap? _bitmap;
     private byte[]? _packed;
     private Texture2D? _ownTexture;
@@ -35,6 +38,7 @@ internal sealed class Raster : IDisposable
         }
 
         FillGutter();
+        IsOpaque = !Pixels.ContainsAnyExceptInRange(Opaque, uint.MaxValue);
     }
 
     /// <summary>The size of the picture itself.</summary>
@@ -45,6 +49,9 @@ internal sealed class Raster : IDisposable
 
     /// <summary>The height with the gutter.</summary>
     public int Height { get; }
+
+    /// <summary>Whether it covers whatever it is drawn over, as every pixel is opaque.</summary>
+    public bool IsOpaque { get; }
 
     /// <summary>What it takes on the device, packed here or not.</summary>
     public int Bytes => Width * Height * sizeof(uint);

@@ -146,7 +146,7 @@ internal sealed class Renderer : IDisposable
         var (texture, area, _) = _atlas.Place(raster);
         var source = sprite.Slice == Vector4.Zero ? item.Source : AwayFromBorders(item.Source, sprite, raster);
         var toTexture = new Matrix3x2(area.Width, 0, 0, -area.Height, area.Min.X, area.Max.Y);
-        _batch.Add(texture, scissor, corners, source.Transformed(toTexture), item.Color);
+        _batch.Add(texture, scissor, corners, source.Transformed(toTexture), item.Color, raster.IsOpaque);
     }
 
     // The middle of a sliced sprite is stretched many times over, and would smear any pixel it shares with a border.
