@@ -98,7 +98,7 @@ internal sealed class Atlas(GraphicsDevice device) : IDisposable
 
     private Slot Upload(Raster raster, Texture2D texture, Xna.Point corner)
     {
-        int rowsAtOnce = _transfer.Length / raster.Width;
+        int rowsAtOnce = raster.BandRows;
         for (int row = 0; row < raster.Height; row += rowsAtOnce)
         {
             var band = new Xna.Rectangle(corner.X, corner.Y + row, raster.Width, 0);

@@ -58,7 +58,7 @@ internal sealed class PaintShop : IDisposable
                 foreach (string path in others)
                 {
                     float detail = path.StartsWith(Lands, StringComparison.Ordinal) ? LandStockDetail : StockDetail;
-                    _stock.Add(new Order(path, scale.Result * detail, Urgent: false, Packed: true));
+                    _stock.Add(new Order(path, scale.Result * detail, Urgent: false));
                 }
             },
             TaskContinuationOptions.ExecuteSynchronously);
@@ -66,7 +66,7 @@ internal sealed class PaintShop : IDisposable
     }
 
     public void Request(string path, float density) =>
-        _urgent.Add(new Order(path, density, Urgent: true, Packed: true));
+        _urgent.Add(new Order(path, density, Urgent: true));
 
     public bool HasFinished => !_finished.IsEmpty;
 
@@ -117,7 +117,10 @@ internal sealed class PaintShop : IDisposable
         try
         {
             var raster = Painter.Paint(_library.Get(order.Path), order.Density);
-            if (order.Packed)
+
+            // An urgent raster of more than a band goes to a texture of its own on the next frame, and would only have
+            // to be unpacked for it.
+            if (!order.Urgent || raster.Width * raster.Height <= Raster.LargestBand)
                 raster.Pack();
             return order with { Raster = raster };
         }
@@ -128,14 +131,10 @@ internal sealed class PaintShop : IDisposable
     }
 
     /// <summary>A sprite to paint; once finished, it has its raster or the reason why there is none.</summary>
-    /// <param name="Packed">
-    /// Whether the raster is kept packed. All are but the loading screen's, which the first picture waits for.
-    /// </param>
     public readonly record struct Order(
         string Path,
         float Density,
         bool Urgent,
-        bool Packed = false,
         Raster? Raster = null,
         InvalidDataException? Fault = null);
 }

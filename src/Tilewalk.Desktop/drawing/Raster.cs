@@ -12,8 +12,8 @@ internal sealed class Raster : IDisposable
 {
     public const int Gutter = 1;
 
-    /// <summary>The most pixels that a raster is packed with, which the atlas takes in one go.</summary>
-    public const int LargestPacked = Atlas.TransferPixels < PixelPacking.LargestRaster
+    /// <summary>The most pixels in a band, which is packed on its own and which the atlas takes in one go.</summary>
+    public const int LargestBand = Atlas.TransferPixels < PixelPacking.LargestRaster
         ? Atlas.TransferPixels
         : PixelPacking.LargestRaster;
 
@@ -21,7 +21,7 @@ internal sealed class Raster : IDisposable
     private const uint Opaque = 0xff000000;
 
     private SKBitmap? _bitmap;
-    private byte[]? _packed;
+    private byte[][]? _packed;
     private Texture2D? _ownTexture;
 
     /// <summary>Paints a picture of the given size, and puts the gutter around it.</summary>
@@ -53,6 +53,12 @@ internal sealed class Raster : IDisposable
     /// <summary>Whether it covers whatever it is drawn over, as every pixel is opaque.</summary>
     public bool IsOpaque { get; }
 
+    /// <summary>What the packed bands take, or nothing if it is not packed.</summary>
+    public long PackedBytes => _packed?.Sum(band => (long)band.Length) ?? 0;
+
+    /// <summary>How many rows go in a band.</summary>
+    public int BandRows => Math.Max(1, LargestBand / Width);
+
     /// <summary>What it takes on the device, packed here or not.</summary>
     public int Bytes => Width * Height * sizeof(uint);
 
@@ -67,21 +73,23 @@ internal sealed class Raster : IDisposable
     public bool HasOwnTexture => _ownTexture != null;
 
     /// <summary>
-    /// Squeezes the pixels to about a third of their room. They are wanted only when the atlas takes the raster in,
-    /// once after each time it is emptied, and they unpack nearly as fast as they copy. A raster that is too large for
-    /// the atlas to take in one go stays as it is.
+    /// Squeezes the pixels to about a third of their room, band by band. They are wanted only when the atlas takes the
+    /// raster in, once after each time it is emptied, and they unpack nearly as fast as they copy.
     /// </summary>
     public void Pack()
     {
-        if (Width * Height > LargestPacked)
-            return;
+        var pixels = Pixels;
+        _packed = new byte[(Height + BandRows - 1) / BandRows][];
+        for (int band = 0; band < _packed.Length; band++)
+            _packed[band] = PixelPacking.Pack(pixels.Slice(band * BandRows * Width, BandPixels(band)));
 
-        _packed = PixelPacking.Pack(Pixels);
         _bitmap!.Dispose();
         _bitmap = null;
     }
 
-    /// <summary>Copies rows from the one given, as many as the destination holds.</summary>
+    /// <summary>
+    /// Copies rows from the one given, as many as the destination holds; from a packed raster, a whole band at a time.
+    /// </summary>
     public void CopyRows(int first, Span<uint> destination)
     {
         if (_packed == null)
@@ -90,18 +98,34 @@ internal sealed class Raster : IDisposable
             return;
         }
 
-        // A packed raster is unpacked whole, as it is never larger than what the atlas takes at once.
-        if (first != 0 || destination.Length != Width * Height)
-            throw new ArgumentOutOfRangeException(nameof(destination), "A packed raster is copied whole.");
-        PixelPacking.Unpack(_packed, destination);
+        int band = first / BandRows;
+        if (first % BandRows != 0 || destination.Length != BandPixels(band))
+            throw new ArgumentOutOfRangeException(nameof(destination), "A packed raster is copied a band at a time.");
+        PixelPacking.Unpack(_packed[band], destination);
     }
 
-    /// <summary>Takes charge of a texture that holds this raster alone, which makes the pixels here needless.</summary>
+    /// <summary>
+    /// Takes charge of a texture that holds this raster alone. Pixels that are packed stay, so that the texture can go
+    /// again once the raster is no longer drawn; others are needless now.
+    /// </summary>
     public void MoveTo(Texture2D texture)
     {
         _ownTexture = texture;
         _bitmap?.Dispose();
-        (_bitmap, _packed) = (null, null);
+        _bitmap = null;
+    }
+
+    /// <summary>Whether its own texture can go, as its pixels are still here, packed.</summary>
+    public bool CanLeaveTexture => _ownTexture != null && _packed != null;
+
+    /// <summary>Lets its own texture go; the atlas takes the raster in again from its packed pixels if need be.</summary>
+    public void LeaveTexture()
+    {
+        if (!CanLeaveTexture)
+            throw new InvalidOperationException("The raster's pixels are only on its texture.");
+
+        _ownTexture!.Dispose();
+        (_ownTexture, Slot) = (null, default);
     }
 
     public void Dispose()
@@ -109,6 +133,8 @@ internal sealed class Raster : IDisposable
         _bitmap?.Dispose();
         _ownTexture?.Dispose();
     }
+
+    private int BandPixels(int band) => Math.Min(BandRows, Height - band * BandRows) * Width;
 
     private void FillGutter()
     {

@@ -34,7 +34,10 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
         }
 
         if (++_frame % FramesBetweenSweeps == 0)
+        {
             Sweep((long)(Budget * MathF.Max(scale * scale, 0.5f)));
+            TakeBackRoughest();
+        }
     }
 
     /// <param name="detail">See <see cref="DrawItem.Detail"/>.</param>
@@ -112,6 +115,18 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
             entry.Versions.Remove(version);
             _bytes -= version.Raster.Bytes;
             version.Raster.Dispose();
+        }
+    }
+
+    // A roughest raster that is no longer drawn need not hold a texture of its own, such as the loading screen's scene,
+    // or a rough raster that stood in for a large one until it was painted.
+    private void TakeBackRoughest()
+    {
+        foreach (var entry in _entries.Values)
+        {
+            if (entry.Nearest(density: 0) is { Raster.CanLeaveTexture: true } roughest
+                && roughest.LastDrawn < _frame - FramesKept)
+                roughest.Raster.LeaveTexture();
         }
     }
 

@@ -38,30 +38,50 @@ public sealed class PixelPackingTests
         foreach (string path in library.Paths())
         {
             using var raster = Painter.Paint(library.Get(path), density: 0.4f);
-            if (raster.Width * raster.Height > Raster.LargestPacked)
-                continue;
-
             uint[] painted = raster.Pixels.ToArray();
-            (raw, packed) = (raw + raster.Bytes, packed + PixelPacking.Pack(painted).Length);
             raster.Pack();
             Assert.Throws<InvalidOperationException>(() => raster.Pixels.Length);
-            var unpacked = new uint[painted.Length];
-            raster.CopyRows(0, unpacked);
-            Assert.True(painted.AsSpan().SequenceEqual(unpacked), $"{path} comes back otherwise.");
+            (raw, packed) = (raw + raster.Bytes, packed + raster.PackedBytes);
+            Assert.True(painted.AsSpan().SequenceEqual(CopyByBands(raster)), $"{path} comes back otherwise.");
         }
 
         Assert.InRange(packed, 1, raw * 2 / 5);
     }
 
     [Fact]
-    public void A_raster_too_large_to_unpack_at_once_is_left_as_it_is()
+    public void A_large_raster_is_packed_in_bands_and_copied_a_whole_band_at_a_time()
     {
-        using var raster = new Raster(300, 300, canvas => canvas.Clear(SkiaSharp.SKColors.Teal));
-        raster.Pack();
+        // As large as a window, with a last band that is short.
+        var random = new Random(5);
+        using var raster = new Raster(540, 960, canvas =>
+        {
+            using var paint = new SkiaSharp.SKPaint();
+            for (int i = 0; i < 400; i++)
+            {
+                paint.Color = new SkiaSharp.SKColor((uint)random.Next() | 0xff000000);
+                canvas.DrawCircle(random.Next(540), random.Next(960), random.Next(4, 60), paint);
+            }
+        });
+        uint[] painted = raster.Pixels.ToArray();
+        Assert.NotEqual(0, raster.Height % raster.BandRows);
 
-        var rows = new uint[raster.Width * 10];
-        raster.CopyRows(100, rows);
-        Assert.Equal(raster.Pixels.Slice(100 * raster.Width, rows.Length).ToArray(), rows);
+        raster.Pack();
+        Assert.True(painted.AsSpan().SequenceEqual(CopyByBands(raster)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => raster.CopyRows(1, new uint[raster.BandRows * raster.Width]));
+        Assert.Throws<ArgumentOutOfRangeException>(() => raster.CopyRows(0, new uint[raster.Width]));
+    }
+
+    // As the atlas takes a raster in.
+    private static uint[] CopyByBands(Raster raster)
+    {
+        var pixels = new uint[raster.Width * raster.Height];
+        for (int row = 0; row < raster.Height; row += raster.BandRows)
+        {
+            int rows = Math.Min(raster.BandRows, raster.Height - row);
+            raster.CopyRows(row, pixels.AsSpan(row * raster.Width, rows * raster.Width));
+        }
+
+        return pixels;
     }
 
     [Fact]
