@@ -34,7 +34,8 @@ internal sealed class QuadBatch(GraphicsDevice device) : IDisposable
 
     /// <param name="isOpaque">Whether every texel that the quad shows is opaque.</param>
     public void Add(
-        Texture2D texture, Xna.Rectangle scissor, in Quad corners, in Quad source, Color color, bool isOpaque = false) =>
+        Texture2D texture, Xna.Rectangle scissor, in Quad corners, in Quad source, Color color,
+        bool isOpaque = false) =>
         Add(texture, scissor, corners, source, color, color, isOpaque);
 
     /// <summary>Adds a quad whose colour runs from its side A-B to its side D-C.</summary>

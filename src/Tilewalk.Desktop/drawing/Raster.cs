@@ -118,7 +118,7 @@ internal sealed class Raster : IDisposable
     /// <summary>Whether its own texture can go, as its pixels are still here, packed.</summary>
     public bool CanLeaveTexture => _ownTexture != null && _packed != null;
 
-    /// <summary>Lets its own texture go; the atlas takes the raster in again from its packed pixels if need be.</summary>
+    /// <summary>Lets its own texture go; the atlas takes it in again from its packed pixels if needed.</summary>
     public void LeaveTexture()
     {
         if (!CanLeaveTexture)
