@@ -53,9 +53,6 @@ internal sealed class Raster : IDisposable
     /// <summary>Whether it covers whatever it is drawn over, as every pixel is opaque.</summary>
     public bool IsOpaque { get; }
 
-    /// <summary>What the packed bands take, or nothing if it is not packed.</summary>
-    public long PackedBytes => _packed?.Sum(band => (long)band.Length) ?? 0;
-
     /// <summary>How many rows go in a band.</summary>
     public int BandRows => Math.Max(1, LargestBand / Width);
 

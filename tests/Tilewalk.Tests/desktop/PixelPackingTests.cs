@@ -39,9 +39,13 @@ public sealed class PixelPackingTests
         {
             using var raster = Painter.Paint(library.Get(path), density: 0.4f);
             uint[] painted = raster.Pixels.ToArray();
+            int band = raster.BandRows * raster.Width;
+            for (int start = 0; start < painted.Length; start += band)
+                packed += PixelPacking.Pack(painted.AsSpan(start, Math.Min(band, painted.Length - start))).Length;
+            raw += raster.Bytes;
+
             raster.Pack();
             Assert.Throws<InvalidOperationException>(() => raster.Pixels.Length);
-            (raw, packed) = (raw + raster.Bytes, packed + raster.PackedBytes);
             Assert.True(painted.AsSpan().SequenceEqual(CopyByBands(raster)), $"{path} comes back otherwise.");
         }
 
