@@ -38,7 +38,8 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
         return found;
     }
 
-    public void Keep(string path, string text, SKPicture picture)
+    /// <returns>Whether it was kept, and so can be found again.</returns>
+    public bool Keep(string path, string text, SKPicture picture)
     {
         using var data = picture.Serialize();
         string file = FileOf(path);
@@ -55,6 +56,7 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
 
             // Whoever reads it finds the old picture or the new one, and never half of one.
             File.Move(draft, file, overwrite: true);
+            return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -65,6 +67,8 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
             catch (Exception again) when (again is IOException or UnauthorizedAccessException)
             {
             }
+
+            return false;
         }
     }
 

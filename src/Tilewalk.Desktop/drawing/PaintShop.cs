@@ -105,7 +105,7 @@ internal sealed class PaintShop : IDisposable
     {
         try
         {
-            _library.Get(path);
+            _library.Read(path);
         }
         catch (InvalidDataException)
         {
@@ -116,7 +116,7 @@ internal sealed class PaintShop : IDisposable
     {
         try
         {
-            var raster = Painter.Paint(_library.Get(order.Path), order.Density);
+            var raster = _library.Paint(order.Path, order.Density);
 
             // An urgent raster of more than a band goes to a texture of its own on the next frame, and would only have
             // to be unpacked for it.

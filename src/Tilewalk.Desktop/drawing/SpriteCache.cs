@@ -78,7 +78,7 @@ internal sealed class SpriteCache(SvgLibrary library, PaintShop? shop, Action<In
     {
         try
         {
-            return Painter.Paint(library.Get(path), density);
+            return library.Paint(path, density);
         }
         catch (InvalidDataException fault)
         {

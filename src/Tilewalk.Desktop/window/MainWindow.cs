@@ -221,13 +221,16 @@ internal sealed class MainWindow : Xna.Game
     {
         try
         {
-            var drawing = _drawings.Get(Icon);
             using var icon = new SKBitmap(IconSide, IconSide, SKColorType.Bgra8888, SKAlphaType.Unpremul);
             using (var canvas = new SKCanvas(icon))
             {
                 canvas.Clear();
-                canvas.Scale(IconSide / drawing.CullRect.Width, IconSide / drawing.CullRect.Height);
-                canvas.DrawPicture(drawing);
+                _drawings.Use(Icon, drawing =>
+                {
+                    canvas.Scale(IconSide / drawing.CullRect.Width, IconSide / drawing.CullRect.Height);
+                    canvas.DrawPicture(drawing);
+                    return true;
+                });
             }
 
             nint surface = Sdl.CreateSurface(

@@ -41,7 +41,7 @@ public sealed class ContentTests : IDisposable
         if (svg != null)
             File.WriteAllText(_folder["assets/Sprites/bad.svg"], svg);
 
-        var fault = Assert.Throws<InvalidDataException>(() => new SvgLibrary(_files, _leftOut.Add).Get("bad"));
+        var fault = Assert.Throws<InvalidDataException>(() => new SvgLibrary(_files, _leftOut.Add).Read("bad"));
         Assert.StartsWith("assets/Sprites/bad.svg", fault.Message);
     }
 
@@ -66,7 +66,7 @@ public sealed class ContentTests : IDisposable
               <rect width="8" height="8" style="fill: url('{web}#paint')"/>
             </svg>
             """);
-        using var raster = Painter.Paint(new SvgLibrary(_files, _leftOut.Add).Get("probe"), density: 1);
+        using var raster = new SvgLibrary(_files, _leftOut.Add).Paint("probe", density: 1);
 
         Assert.False(listener.Pending());
         Assert.All(raster.Pixels.ToArray(), pixel => Assert.Equal(0u, pixel >> 24));
@@ -104,7 +104,7 @@ public sealed class ContentTests : IDisposable
               <rect x="-5" y="-20" width="10.5" height="7.25" fill="#f00"/>
             </svg>
             """);
-        using var raster = Painter.Paint(new SvgLibrary(_files, _leftOut.Add).Get("red"), density: 3.3f);
+        using var raster = new SvgLibrary(_files, _leftOut.Add).Paint("red", density: 3.3f);
 
         Assert.Equal([0xff0000ffu], raster.Pixels.ToArray().Distinct());
     }

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Tests;
@@ -19,18 +21,11 @@ public sealed class DrawingCacheTests : IDisposable
         var shipped = new AssetFiles(Repository.Assets);
         var read = Library(shipped);
         string[] paths = [.. read.Paths()];
-        foreach (string path in paths)
-            read.Get(path);
+        var fresh = paths.ToDictionary(path => path, path => Painted(read, path));
         Assert.Equal(1, _misses);
 
         var kept = Library(shipped);
-        Assert.All(paths, path =>
-        {
-            using var fresh = Painter.Paint(read.Get(path), density: 0.5f);
-            using var cached = Painter.Paint(kept.Get(path), density: 0.5f);
-            Assert.Equal((fresh.Width, fresh.Height), (cached.Width, cached.Height));
-            Assert.True(fresh.Pixels.SequenceEqual(cached.Pixels), $"{path} is painted otherwise.");
-        });
+        Assert.All(paths, path => Assert.True(Painted(kept, path) == fresh[path], $"{path} is painted otherwise."));
         Assert.Equal(1, _misses);
     }
 
@@ -38,7 +33,7 @@ public sealed class DrawingCacheTests : IDisposable
     public void A_damaged_picture_or_a_changed_drawing_is_read_afresh_once_and_kept_anew()
     {
         var files = Assets(Red);
-        Library(files).Get("red");
+        Library(files).Read("red");
         string kept = Assert.Single(Directory.GetFiles(_folder["drawings"]));
         (string Damage, Func<byte[], byte[]> Make)[] damages =
         [
@@ -74,6 +69,40 @@ public sealed class DrawingCacheTests : IDisposable
         Assert.Equal(2, _misses);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_picture_that_the_cache_holds_is_let_go_once_many_others_were_painted(bool canKeep)
+    {
+        if (!canKeep)
+            File.WriteAllText(_folder["drawings"], "");
+        var files = Assets(Red);
+        for (int other = 0; other <= SvgLibrary.PicturesKept; other++)
+            File.WriteAllText(_folder[$"assets/Sprites/other-{other}.svg"], Red);
+
+        var library = Library(files);
+        Assert.Equal(Pixel("#f00"), Colours(library));
+        PaintOthers(library, SvgLibrary.PicturesKept);
+        File.WriteAllText(_folder["assets/Sprites/red.svg"], Red.Replace("#f00", "#00f"));
+        Assert.Equal(Pixel("#f00"), Colours(library));
+
+        // Only now is it read again, and from the changed file, if it could be kept.
+        PaintOthers(library, SvgLibrary.PicturesKept + 1);
+        Assert.Equal(Pixel(canKeep ? "#00f" : "#f00"), Colours(library));
+    }
+
+    private static void PaintOthers(SvgLibrary library, int count)
+    {
+        for (int other = 0; other < count; other++)
+            library.Paint($"other-{other}", density: 1).Dispose();
+    }
+
+    private static (int Width, int Height, string Pixels) Painted(SvgLibrary library, string path)
+    {
+        using var raster = library.Paint(path, density: 0.5f);
+        return (raster.Width, raster.Height, Convert.ToHexString(SHA256.HashData(MemoryMarshal.AsBytes(raster.Pixels))));
+    }
+
     private void ReadsAfreshOnceAndKeeps(IFiles files, string colour, string damage)
     {
         _misses = 0;
@@ -94,7 +123,7 @@ public sealed class DrawingCacheTests : IDisposable
 
     private static uint[] Colours(SvgLibrary library)
     {
-        using var raster = Painter.Paint(library.Get("red"), density: 2);
+        using var raster = library.Paint("red", density: 2);
         return [.. raster.Pixels.ToArray().Distinct()];
     }
 

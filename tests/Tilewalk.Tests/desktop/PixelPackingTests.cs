@@ -37,7 +37,7 @@ public sealed class PixelPackingTests
         long raw = 0, packed = 0;
         foreach (string path in library.Paths())
         {
-            using var raster = Painter.Paint(library.Get(path), density: 0.4f);
+            using var raster = library.Paint(path, density: 0.4f);
             uint[] painted = raster.Pixels.ToArray();
             int band = raster.BandRows * raster.Width;
             for (int start = 0; start < painted.Length; start += band)
