@@ -10,6 +10,10 @@ public sealed class Store(IStoreBackend backend)
     // A save that failed is tried again this often, whether or not anything has changed since.
     private const float RetrySeconds = 1;
 
+    // Most saved numbers are small: stars, seconds, counts and flags. Each of those is boxed once and shared by every
+    // key that holds it, so that a save of hundreds of levels keeps no box for each of them.
+    private static readonly object?[] SmallInts = new object?[1024];
+
     private readonly Dictionary<string, object> _values = new(backend.Load());
     private readonly Dictionary<string, object?> _unsaved = [];
     private bool _changed;
@@ -85,8 +89,12 @@ public sealed class Store(IStoreBackend backend)
         where T : IEquatable<T>
     {
         if (_values.GetValueOrDefault(key) is not T old || !old.Equals(value))
-            Note(key, _values[key] = value);
+            Note(key, _values[key] = Boxed(value));
     }
+
+    private static object Boxed<T>(T value)
+        where T : IEquatable<T> =>
+        value is int number && (uint)number < SmallInts.Length ? SmallInts[number] ??= number : value;
 
     private void Note(string key, object? value)
     {
