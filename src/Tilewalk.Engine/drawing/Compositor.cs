@@ -29,8 +29,11 @@ internal sealed class Compositor
     private const int IndexBits = 20;
     private const int OrderBits = 24;
 
-    private readonly List<PlacedGraphic> _found = [];
-    private readonly List<long> _keys = [];
+    // Room for the fullest board with its HUD and effects, so that no frame of a later, larger level has to grow them.
+    private const int UsualGraphics = 512;
+
+    private readonly List<PlacedGraphic> _found = new(UsualGraphics);
+    private readonly List<long> _keys = new(UsualGraphics);
     private int _frame;
 
     public ReadOnlySpan<PlacedGraphic> Compose(Scene scene)
