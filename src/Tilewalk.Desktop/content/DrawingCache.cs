@@ -6,12 +6,13 @@ using SkiaSharp;
 namespace Tilewalk.Desktop;
 
 /// <summary>
-/// Keeps the picture that each drawing was read into, so that a later run of the same game need not read the drawing
-/// again. Reading the drawings takes a whole XML and CSS toolchain, which then stays in memory as long as the game.
-/// A picture is taken back only for the very text it was read from, by the very build that read it; anything else,
-/// a damaged file among them, is read afresh and kept in place of the old.
+/// Keeps the picture that each drawing was read into, so that neither a later run of the same game nor this one, once
+/// it has let the picture go, need read the drawing again. Reading the drawings takes a whole XML and CSS toolchain,
+/// which then stays in memory as long as the game. A picture is taken back only for the very text it was read from, by
+/// the very build that read it; anything else, a damaged file among them, is read afresh and kept in place of the old.
 /// </summary>
-/// <remarks>Any thread may call it. A folder that cannot be written to only means that each run reads afresh.</remarks>
+/// <remarks>Any thread may call it. A folder that cannot be written to only means that each run reads afresh, and
+/// holds on to every picture it has read.</remarks>
 /// <param name="missing">Hears, once, that a drawing is about to be read afresh.</param>
 internal sealed class DrawingCache(string folder, Action? missing = null)
 {
