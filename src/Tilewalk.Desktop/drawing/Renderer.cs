@@ -45,6 +45,13 @@ internal sealed class Renderer : IDisposable
 
     public void Draw(DrawList list, in Stage stage)
     {
+        Prepare(list, stage);
+        Submit();
+    }
+
+    /// <summary>Finds what a list shows and brings it to the device, and waits for <see cref="Submit"/>.</summary>
+    public void Prepare(DrawList list, in Stage stage)
+    {
         Follow(stage);
         _sprites.BeginFrame(_rasterScale);
         Collect(list);
@@ -56,7 +63,11 @@ internal sealed class Renderer : IDisposable
             while (_atlas.IsCrowded)
                 CollectAfresh(list, grow: true);
         }
+    }
 
+    /// <summary>Draws what was prepared last on the current render target.</summary>
+    public void Submit()
+    {
         _device.Clear(ClearOptions.Target, Backdrop, 0, 0);
         _batch.Draw();
     }

@@ -9,6 +9,9 @@ internal sealed class FramePacer
     private double _due;
     private double _lastFrame;
 
+    /// <summary>The next frame is not due yet, so that <see cref="Wait"/> would sleep.</summary>
+    public bool IsEarly => _due > _clock.Elapsed.TotalSeconds;
+
     /// <summary>Sleeps until the next frame is due, and returns the seconds since the last.</summary>
     public float Wait(int framesPerSecond)
     {

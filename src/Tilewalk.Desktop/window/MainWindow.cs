@@ -5,7 +5,12 @@ using SkiaSharp;
 namespace Tilewalk.Desktop;
 
 /// <summary>The window: each turn of its loop gives the game one frame of input and draws what comes back.</summary>
-internal sealed class MainWindow : Xna.Game
+/// <remarks>
+/// A software renderer starts filling a frame's pixels only once it is handed the whole frame, and the window shows it
+/// only when they are done. So the window hands each frame over as soon as it is drawn and shows it just before the
+/// loop sleeps. A loop with no time to sleep shows it after the next frame's logic and layout, which run meanwhile.
+/// </remarks>
+internal sealed unsafe class MainWindow : Xna.Game
 {
     private const string Icon = "Title/icon";
     private const int IconSide = 128;
@@ -21,9 +26,11 @@ internal sealed class MainWindow : Xna.Game
     private readonly Renderer _renderer;
     private readonly ShownPicture _picture = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly delegate* unmanaged<void> _flush;
     private Runtime _runtime = null!;
     private DrawList? _list;
     private bool _isPaused;
+    private Stage? _unshown;
     private volatile bool _isClosing;
     private int _hasLostPicture;
 
@@ -43,6 +50,7 @@ internal sealed class MainWindow : Xna.Game
             PreferredDepthStencilFormat = Xna.Graphics.DepthFormat.None,
         };
         graphics.CreateDevice();
+        _flush = Sdl.GetGlFlush();
         Sdl.SetWindowMinimumSize(Window.Handle, Options.SmallestWidth, Options.SmallestHeight);
 
         _renderer = new Renderer(GraphicsDevice, drawings, shop, fault => log.Error(fault.Message));
@@ -142,6 +150,8 @@ internal sealed class MainWindow : Xna.Game
         }
         else
         {
+            if (_pacer.IsEarly)
+                Show();
             _runtime.Frame(_pacer.Wait(_runtime.TargetFrameRate), _input.Next(Stage));
             Frames = Frames with { Run = Frames.Run + 1 };
         }
@@ -149,7 +159,10 @@ internal sealed class MainWindow : Xna.Game
         // A frame that would show what is on the screen already is neither drawn nor presented, so the window keeps
         // its picture. Every one that is drawn is drawn whole, so no stale back buffer is ever shown.
         if (!isHidden && !IsDue())
+        {
+            Show();
             SuppressDraw();
+        }
 
         // This is where MonoGame takes back the voices of sounds that have ended.
         base.Update(gameTime);
@@ -158,10 +171,23 @@ internal sealed class MainWindow : Xna.Game
     protected override void Draw(Xna.GameTime gameTime)
     {
         _list ??= _runtime.Draw();
-        _renderer.Draw(_list, Stage);
+        _renderer.Prepare(_list, Stage);
+        Show();
+        _renderer.Submit();
         _picture.Shown(_list, _clock.Elapsed.TotalSeconds);
         _list = null;
         Frames = Frames with { Drawn = Frames.Drawn + 1 };
+    }
+
+    // MonoGame presents here. This window hands the frame over, and shows it later; but the first at once, as the
+    // window has nothing on it yet.
+    protected override void EndDraw()
+    {
+        _unshown = Stage;
+        if (Frames.Drawn == 1)
+            Show();
+        else if (_flush != null)
+            _flush();
     }
 
     protected override void Dispose(bool disposing)
@@ -173,6 +199,14 @@ internal sealed class MainWindow : Xna.Game
         }
 
         base.Dispose(disposing);
+    }
+
+    /// <summary>Puts the frame that was drawn last on the screen, if it is not there yet and still fits the window.</summary>
+    private void Show()
+    {
+        if (_unshown is { } stage && stage.Window == Stage.Window)
+            GraphicsDevice.Present();
+        _unshown = null;
     }
 
     private bool IsDue()
@@ -209,6 +243,7 @@ internal sealed class MainWindow : Xna.Game
     /// <returns>Whether the window is hidden, and so draws nothing.</returns>
     private bool Nap()
     {
+        Show();
         bool isHidden = _presence.IsMinimised;
         if (isHidden)
             SuppressDraw();

@@ -62,6 +62,9 @@ internal static unsafe partial class Sdl
     [LibraryImport(Library, EntryPoint = "SDL_WaitEventTimeout")]
     public static partial int WaitEventTimeout(nint place, int milliseconds);
 
+    /// <summary>The current OpenGL context's flush, which has the driver start on what it was given; null if none.</summary>
+    public static delegate* unmanaged<void> GetGlFlush() => (delegate* unmanaged<void>)GlGetProcAddress("glFlush");
+
     [LibraryImport(Library, EntryPoint = "SDL_SetWindowMinimumSize")]
     public static partial void SetWindowMinimumSize(nint window, int width, int height);
 
@@ -77,6 +80,9 @@ internal static unsafe partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", StringMarshalling = StringMarshalling.Utf8)]
     private static partial int ShowSimpleMessageBox(int flags, string title, string message, nint window);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial nint GlGetProcAddress(string name);
 
     [LibraryImport(Library, EntryPoint = "SDL_Init")]
     private static partial int Init(int systems);
