@@ -1,3 +1,4 @@
+using System.Reflection;
 using Tilewalk.Workbench.Proof;
 
 namespace Tilewalk.Workbench.Bench;
@@ -85,10 +86,19 @@ public static class HeadlessTrials
         figures["late"] = LiveHeap();
     }
 
+    // The runtime's cache of type casts is no part of the game's heap: its table doubles, to 96 KB, at whatever point
+    // in a campaign it happens to fill up, so that runs of the same build would differ by more than a tenth of the row.
+    private static readonly FieldInfo? CastCache = typeof(object).Assembly
+        .GetType("System.Runtime.CompilerServices.CastHelpers")?
+        .GetField("s_table", BindingFlags.Static | BindingFlags.NonPublic);
+
     private static double LiveHeap()
     {
         PatchedFiles.DropCache();
-        return GC.GetTotalMemory(forceFullCollection: true) / (double)(1 << 20);
+        long bytes = GC.GetTotalMemory(forceFullCollection: true);
+        if (CastCache?.GetValue(null) is int[] table)
+            bytes -= (long)table.Length * sizeof(int);
+        return bytes / (double)(1 << 20);
     }
 
     // A frame is timed with its draw list. The first round is left out, as the compiler is still at work in it.
