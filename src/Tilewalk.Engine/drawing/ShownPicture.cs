@@ -52,9 +52,6 @@ public sealed class ShownPicture
         (_isShown, _shownAt) = (true, now);
     }
 
-    /// <summary>The screen lost its picture, to a resize or to a window that lay over it: the next list is drawn.</summary>
-    public void Forget() => _isShown = false;
-
     /// <param name="exact">Any change but an idle loop's counts, however small.</param>
     private static Change Compare(DrawList list, DrawList shown, float pixelsPerUnit, bool exact)
     {
@@ -66,6 +63,8 @@ public sealed class ShownPicture
         var change = Compare(Lead(list), Lead(shown), idles: false, pixelsPerUnit, exact);
         for (int i = 0; i < runs.Length && !change.IsPlain; i++)
         {
+            // The runs' idle flags are not compared: the screen shows the items alone, so lists of equal items look
+            // the same, and a run's flag only says how a difference in its items is to be judged.
             if (runs[i].Graphic != before[i].Graphic)
                 return Change.Plain;
             change = change.And(Compare(Items(list, i), Items(shown, i), runs[i].Idles, pixelsPerUnit, exact));

@@ -46,12 +46,13 @@ public class BalanceTests(ITestOutputHelper output)
 
     /// <param name="aim">Plays a level slowly while ahead of this many stars a level.</param>
     /// <param name="leastEarly">How many levels before its first level a chapter opens at the latest.</param>
+    /// <param name="mostEarly">And at the earliest: any sooner, and its target asks too little of that player.</param>
     [Theory]
-    [InlineData(Steady, 0, 0)]
-    [InlineData(0.5f, 0, 0)]
-    [InlineData(Steady, 2.3f, 3)]
+    [InlineData(Steady, 0, 0, 30)]
+    [InlineData(0.5f, 0, 0, 30)]
+    [InlineData(Steady, 2.3f, 3, 25)]
     public void Each_chapter_opens_without_replaying_even_for_a_player_who_earns_2_3_stars_a_level(
-        float secondsPerPair, float aim, int leastEarly)
+        float secondsPerPair, float aim, int leastEarly, int mostEarly)
     {
         using var game = Play.Map(2);
         var chapters = ChapterDataModel.Instance.GetChapterList();
@@ -71,7 +72,7 @@ public class BalanceTests(ITestOutputHelper output)
 
             int early = chapter.levelsRange.First - next;
             output.WriteLine($"Chapter {chapter.ChapterID} opens {early} levels early, {stars - chapter.Target} over.");
-            Assert.InRange(early, leastEarly, chapter.levelsRange.First);
+            Assert.InRange(early, leastEarly, mostEarly);
             next = chapter.levelsRange.First;
         }
     }

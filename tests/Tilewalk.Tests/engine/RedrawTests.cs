@@ -52,8 +52,7 @@ public sealed class RedrawTests
     public void A_move_too_small_to_see_on_its_way_is_drawn_once_where_it_ends()
     {
         using var stage = Player.OnEmptyStage();
-        var dot = Kit.Plate("Dot", "Map/arrow", 100, 100);
-        UIManager.Instance.TransFixed.With(dot);
+        var dot = Dot();
         using var window = new Window(stage);
         stage.Wait(0.5f);
         Assert.Equal(1, window.Drawn);
@@ -61,6 +60,34 @@ public sealed class RedrawTests
         dot.TweenX(0.3f, 0.5f);
         stage.Wait(1);
         Assert.Equal(2, window.Drawn);
+    }
+
+    // Two levels of 255 in one channel and nothing moved, as when a button that is switched off greys its label.
+    [Theory]
+    [InlineData(1 - 2 / 255f, 1, 1, 1)]
+    [InlineData(1, 1 - 2 / 255f, 1, 1)]
+    [InlineData(1, 1, 1 - 2 / 255f, 1)]
+    [InlineData(1, 1, 1, 1 - 2 / 255f)]
+    public void A_change_of_colour_alone_is_drawn_in_the_frame_that_makes_it(
+        float red, float green, float blue, float alpha)
+    {
+        using var stage = Player.OnEmptyStage();
+        var dot = Dot();
+        using var window = new Window(stage);
+        stage.Wait(0.5f);
+
+        dot.Get<Image>().Color = new Color(red, green, blue, alpha);
+        stage.Step();
+
+        Assert.True(window.DrewLast);
+        Assert.Equal(2, window.Drawn);
+    }
+
+    private static Node Dot()
+    {
+        var dot = Kit.Plate("Dot", "Map/arrow", 100, 100);
+        UIManager.Instance.TransFixed.With(dot);
+        return dot;
     }
 
     /// <summary>Stands for a window that asks the engine before it draws each frame.</summary>

@@ -9,7 +9,6 @@ public sealed partial class UIStuck
         Kit.Group("Container_Stuck",
             Kit.Showcase(510, 264).At(0, 106).With(
                 Kit.Picture("Image_Icon", NoticeIcon, 1.9f).Bobbing(8).PoppingIn(delay: 0.1f),
-                Kit.Heading("Text_Num", "", 56, 150, 68).At(160, -70),
                 Kit.Group("Container_Pack",
                     Kit.Row(PackGap, [.. Enumerable.Range(0, RewardType.Spin).Select(_ => PrizeKit.Slot("Reward", 100))])
                         .Named("Container_Rewards").At(0, 34).PoppingIn(delay: 0.1f),

@@ -12,7 +12,6 @@ public sealed partial class UIStuck : PopUp
     private Node _containerTips = null!;
     private Node _loading = null!;
     private Node _pack = null!;
-    private Text _stuckNumText = null!;
 
     // A dead end and the offers of play close whatever is open; a notice or a purchase keeps the screen it answers.
     protected override bool ClearsPopUps => Data.CurrentStuckType is not (StuckType.BuyOK or StuckType.Custom);
@@ -35,7 +34,6 @@ public sealed partial class UIStuck : PopUp
         _containerStuck = Root.Child("Container_Stuck");
         _containerTips = Root.Child("Container_Tips");
         _loading = Root.Child("Image_Loading");
-        _stuckNumText = _containerStuck.Child<Text>("Text_Num");
         _pack = _containerStuck.Child("Container_Pack");
     }
 
@@ -57,7 +55,7 @@ public sealed partial class UIStuck : PopUp
     protected override void OnShow()
     {
         base.OnShow();
-        _stuckNumText.Node.Active = _pack.Active = false;
+        _pack.Active = false;
         _containerStuck.Child("Image_Icon").Active = true;
         ShowLoading(false);
         switch (Data.CurrentStuckType)
@@ -80,13 +78,10 @@ public sealed partial class UIStuck : PopUp
                 ShopDataModel.Instance.UpdateShopStatus();
                 ShowNotice(Data.CurrentStuckDesc ?? "", "OK", Data.CurrentStuckIsGoodNews ? "Icons/tick" : NoticeIcon);
                 break;
-            case StuckType.Custom:
+            case StuckType.Custom when Data.CurrentShopItem is { } pack:
                 string icon = GDDConfig.Instance.rewardsList[Data.CurrentShopType];
                 ShowQuestion(title: null, "Would like to purchase this item?", icon);
-                if (Data.CurrentShopItem is { } pack)
-                    ShowPack(pack);
-                else
-                    (_stuckNumText.Node.Active, _stuckNumText.Value) = (true, $"x{Data.CurrentShopNum}");
+                ShowPack(pack);
                 break;
         }
     }
