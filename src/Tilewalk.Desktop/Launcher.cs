@@ -17,11 +17,13 @@ internal static class Launcher
     {
         SpareMemory.ShareNativeHeaps();
 
+        // A copy that is refused records no profile, so that it leaves the running copy's as it is.
+        using var claim = new FolderLock(options.DataFolder);
+
         // Without a profile, all of the game's code is compiled ahead, whether it is called or not.
         if (!CodeProfile.Follow())
             WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
-        using var claim = new FolderLock(options.DataFolder);
         using var log = new LogFile(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
         var kept = new DrawingCache(Path.Combine(CacheFolder.Path, DrawingCache.Folder), missing: CodeProfile.Stop);

@@ -1,6 +1,9 @@
 using Tilewalk.Desktop;
 using Tilewalk.Game;
 
+// Nothing written to the console may stop the game, wherever the console goes.
+ForgivingWriter.Install();
+
 Options options;
 try
 {

@@ -11,11 +11,12 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
 {
     private FileStream? _file;
 
-    /// <summary>False when the line could not be written.</summary>
+    /// <summary>False when the line could not be written; then none of it is.</summary>
     public bool Append(string line)
     {
         // No character takes more than three bytes.
         byte[] bytes = Encoding.UTF8.GetBytes(line[..Math.Min(line.Length, limit / 4)] + "\n");
+        long end = -1;
         try
         {
             _file ??= Open();
@@ -27,11 +28,13 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
                 _file = Open();
             }
 
+            end = _file.Position;
             _file.Write(bytes);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
+            CutBackTo(end);
             return false;
         }
     }
@@ -40,6 +43,21 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
     {
         _file?.Dispose();
         _file = null;
+    }
+
+    // A disk that fills up in the middle of a line keeps the part of it that fitted, and the next line would be joined
+    // to that. Taking room back works on a full disk.
+    private void CutBackTo(long end)
+    {
+        try
+        {
+            if (end >= 0 && _file != null && _file.Length > end)
+                _file.SetLength(end);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Dispose();
+        }
     }
 
     private FileStream Open() => new(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);

@@ -6,11 +6,14 @@ internal sealed class FolderLock : IDisposable
     private readonly FileStream? _file;
 
     /// <summary>Makes the folder if need be, and claims it.</summary>
-    /// <exception cref="IOException">Another copy holds it, or it is a file.</exception>
+    /// <exception cref="IOException">Another copy holds it, or it or a folder above it is a file.</exception>
     public FolderLock(string folder)
     {
-        if (File.Exists(folder))
-            throw new IOException($"{folder} is a file, not a folder; choose a folder with --data-dir.");
+        for (string? place = folder; !string.IsNullOrEmpty(place); place = Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+                throw new IOException($"{place} is a file, not a folder; choose a folder with --data-dir.");
+        }
 
         try
         {

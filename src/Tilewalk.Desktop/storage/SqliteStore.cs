@@ -3,7 +3,10 @@ using SQLitePCL;
 
 namespace Tilewalk.Desktop;
 
-/// <summary>Progress in one SQLite file, with one transaction for each frame that changed it.</summary>
+/// <summary>
+/// Progress in one SQLite file, with one transaction for each frame that changed it. A save that can't be opened for
+/// writing, as on a full disk or in a folder that may not be written, is tried again with each save until it opens.
+/// </summary>
 internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDisposable
 {
     private const string FileName = "progress.db";
@@ -12,32 +15,37 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     private const int Full = 13;
     private const int NotADatabase = 26;
 
+    // A failure with less room than this left is taken for a full disk: a journal and its index need more.
+    private const long LeastRoom = 1024 * 1024;
+
     private static readonly string[] Companions = ["-wal", "-shm"];
 
     private readonly string _path = Path.GetFullPath(Path.Combine(folder, FileName));
     private SqliteConnection? _database;
-    private bool _isFailing;
 
-    // Once the save has been read, a failure to write it can pass, as when a full disk gets room again.
+    // What this run started from. Null when the file could not be read at all: a game that could not read it must
+    // never write over it.
     private Dictionary<string, object>? _read;
+
+    // What a save that opened at last owes a file that holds nothing, as one begun afresh: all that this run started from.
+    private Dictionary<string, object>? _owed;
+
+    public SaveTrouble Trouble { get; private set; }
 
     public IReadOnlyDictionary<string, object> Load()
     {
         try
         {
-            if (Directory.Exists(_path))
-                throw new MisplacedException($"{_path} is a folder where the save should be; move it away.");
-
+            ThrowIfInTheWay();
             SetAsideLoneJournal();
-            return OpenOrStartAfresh();
+            return _read = OpenOrStartAfresh("so the game starts afresh");
         }
-        catch (Exception exception) when (exception is SqliteException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (IsFailure(exception))
         {
-            // Unless it has been read, the file stays closed for the whole run: a game that could not read it must
-            // never write over it.
             Dispose();
             ReportFailure(exception);
-            return _read ?? ReadWithoutWriting();
+            _read = ReadWithoutWriting();
+            return _read ?? [];
         }
     }
 
@@ -45,25 +53,27 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
     {
         try
         {
-            if (_database == null && _read != null)
-                _database = Reopen();
-            if (_database == null)
+            if (_database == null && _read == null)
                 return false;
 
-            using var transaction = _database.BeginTransaction();
+            var database = _database ?? Reopen();
+            using var transaction = database.BeginTransaction();
+            foreach (var (key, value) in _owed ?? [])
+                Write(database, key, value);
             foreach (var (key, value) in changes)
-                Write(_database, key, value);
+                Write(database, key, value);
             transaction.Commit();
-            if (_isFailing)
+            _owed = null;
+            if (Trouble != SaveTrouble.None)
                 log.Info("Progress is being saved again.");
-            _isFailing = false;
+            Trouble = SaveTrouble.None;
         }
-        catch (SqliteException exception)
+        catch (Exception exception) when (IsFailure(exception))
         {
             ReportFailure(exception);
         }
 
-        return !_isFailing;
+        return Trouble == SaveTrouble.None;
     }
 
     public void Dispose()
@@ -72,40 +82,50 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         _database = null;
     }
 
-    private Dictionary<string, object> OpenOrStartAfresh()
+    private static bool IsFailure(Exception exception) =>
+        exception is SqliteException or IOException or UnauthorizedAccessException;
+
+    private static bool IsDamage(SqliteException exception) =>
+        exception.SqliteErrorCode is WrongShape or Corrupt or NotADatabase;
+
+    private Dictionary<string, object> OpenOrStartAfresh(string consequence)
     {
         try
         {
             return Open();
         }
-        catch (SqliteException exception) when (exception.SqliteErrorCode is WrongShape or Corrupt or NotADatabase)
+        catch (SqliteException exception) when (IsDamage(exception))
         {
-            log.Error($"The saved progress is damaged, so the game starts afresh; it is kept as {SetAside()}.");
+            log.Error($"The saved progress is damaged, {consequence}; it is kept as {SetAside()}.");
             return Open();
         }
     }
 
     private Dictionary<string, object> Open()
     {
-        _database = Connect(_path, SqliteOpenMode.ReadWriteCreate);
-        _read = Read(_database);
-        Prepare(_database);
-        return _read;
-    }
-
-    private SqliteConnection Reopen()
-    {
-        var database = Connect(_path, SqliteOpenMode.ReadWrite);
         try
         {
-            Prepare(database);
-            return database;
+            _database = Connect(_path, SqliteOpenMode.ReadWriteCreate);
+            var held = Read(_database);
+            Prepare(_database);
+            return held;
         }
-        catch
+        catch (SqliteException exception) when (!IsDamage(exception))
         {
-            database.Dispose();
+            Dispose();
             throw;
         }
+    }
+
+    // What the file holds now, with what a journal that could not be read at start adds to it, stays as it is, and
+    // only this run's changes go on top: never the picture that was read while the file was shut.
+    private SqliteConnection Reopen()
+    {
+        ThrowIfInTheWay();
+        Directory.CreateDirectory(folder);
+        if (OpenOrStartAfresh("so this run's progress is saved afresh") is { Count: 0 })
+            _owed = _read;
+        return _database!;
     }
 
     private static void Prepare(SqliteConnection database) => Run(database, """
@@ -114,26 +134,42 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY, value) WITHOUT ROWID;
         """);
 
+    private void ThrowIfInTheWay()
+    {
+        if (Directory.Exists(_path))
+            throw new MisplacedException($"{_path} is a folder where the save should be; move it away.");
+    }
+
     // Without its file, a journal still holds the last moves of a save, which a fresh start would throw away.
     private void SetAsideLoneJournal()
     {
-        if (!File.Exists(_path) && Array.Exists(Companions, companion => File.Exists(_path + companion)))
+        string[] left = Array.FindAll(Companions, companion => File.Exists(_path + companion));
+        if (!File.Exists(_path) && left.Length > 0)
         {
+            string aside = SetAside();
             log.Error($"The saved progress has lost {FileName} and kept only its journal, so the game starts afresh; "
-                + $"the journal is kept as {SetAside()}-wal.");
+                + $"the journal is kept as {string.Join(" and ", left.Select(companion => aside + companion))}.");
         }
     }
 
-    private Dictionary<string, object> ReadWithoutWriting()
+    // Null when the file is there and can't be read. A damaged one reads as nothing, and is set aside once it opens.
+    private Dictionary<string, object>? ReadWithoutWriting()
     {
+        if (!File.Exists(_path))
+            return [];
+
         try
         {
             using var reader = Connect(new Uri(_path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
             return Read(reader);
         }
-        catch (SqliteException)
+        catch (SqliteException exception)
         {
-            return [];
+            if (IsDamage(exception))
+                return [];
+
+            log.Error($"{_path} can't be read, so this run leaves it as it is; allow reading it, and start again.");
+            return null;
         }
     }
 
@@ -158,19 +194,41 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
 
     private void ReportFailure(Exception exception)
     {
-        if (!_isFailing)
-            log.Error($"Progress is not being saved in {folder}; {Remedy(exception)}");
+        var trouble = exception switch
+        {
+            MisplacedException => SaveTrouble.InTheWay,
+            SqliteException { SqliteErrorCode: Full } => SaveTrouble.NoRoom,
+            _ when Directory.Exists(folder) && Room() < LeastRoom => SaveTrouble.NoRoom,
+            _ => SaveTrouble.NotAllowed,
+        };
+        if (trouble != Trouble)
+            log.Error($"Progress is not being saved in {folder}; {Remedy(trouble, exception)}");
 
-        _isFailing = true;
+        Trouble = trouble;
     }
 
-    private static string Remedy(Exception exception) => exception switch
+    private static string Remedy(SaveTrouble trouble, Exception exception) => trouble switch
     {
-        SqliteException { SqliteErrorCode: Full } =>
+        SaveTrouble.NoRoom =>
             "the disk is full. Make room, and it is saved again at once, or choose another folder with --data-dir.",
-        MisplacedException => exception.Message,
-        _ => $"make room or allow writing there, or choose another folder with --data-dir. ({exception.Message})",
+        SaveTrouble.InTheWay => $"{exception.Message} Then it is saved again at once.",
+        _ => "writing there is not allowed. Allow it, and it is saved again at once, or choose another folder with "
+            + $"--data-dir. ({exception.Message})",
     };
+
+    // The space left to the player on the data folder's disk.
+    private long Room()
+    {
+        try
+        {
+            return new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder))! : folder)
+                .AvailableFreeSpace;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return long.MaxValue;
+        }
+    }
 
     private static SqliteConnection Connect(string source, SqliteOpenMode mode)
     {

@@ -5,6 +5,9 @@ namespace Tilewalk.Engine;
 /// </summary>
 public interface IStoreBackend
 {
+    /// <summary>Why the last save failed; <see cref="SaveTrouble.None"/> once a save works.</summary>
+    SaveTrouble Trouble { get; }
+
     /// <summary>Every saved value. Called once, at start.</summary>
     IReadOnlyDictionary<string, object> Load();
 
@@ -13,4 +16,19 @@ public interface IStoreBackend
     /// saved, and the same changes are then offered again with the next ones.
     /// </summary>
     bool Save(IReadOnlyDictionary<string, object?> changes);
+}
+
+/// <summary>What keeps progress from being saved, in the terms of what the player can do about it.</summary>
+public enum SaveTrouble
+{
+    None,
+
+    /// <summary>The disk is full.</summary>
+    NoRoom,
+
+    /// <summary>The folder may not be written, or can't be.</summary>
+    NotAllowed,
+
+    /// <summary>Something else stands where the save should be.</summary>
+    InTheWay,
 }

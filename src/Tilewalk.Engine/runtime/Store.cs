@@ -22,6 +22,9 @@ public sealed class Store(IStoreBackend backend)
     /// <summary>The last save failed: what has changed since the last one that worked is only in memory.</summary>
     public bool IsFailing { get; private set; }
 
+    /// <summary>Why the last save failed.</summary>
+    public SaveTrouble Trouble { get; private set; }
+
     public int GetInt(string key, int fallback = 0) => Get(key, fallback);
 
     public long GetLong(string key, long fallback = 0) => _values.GetValueOrDefault(key) switch
@@ -79,6 +82,7 @@ public sealed class Store(IStoreBackend backend)
         _sinceLastTry = 0;
         _changed = false;
         IsFailing = !backend.Save(_unsaved);
+        Trouble = IsFailing ? backend.Trouble : SaveTrouble.None;
         if (!IsFailing)
             _unsaved.Clear();
     }

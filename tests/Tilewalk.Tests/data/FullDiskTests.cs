@@ -34,4 +34,18 @@ public sealed class FullDiskTests
 
         Assert.Equal("1-0-0-0-0-0-0", game.Host.Save["SignProgressRecord"]);
     }
+
+    [Theory]
+    [InlineData(SaveTrouble.NoRoom, "the disk is full")]
+    [InlineData(SaveTrouble.NotAllowed, "not allowed")]
+    [InlineData(SaveTrouble.InTheWay, "a folder")]
+    public void The_note_says_why_progress_is_not_saved_and_keeps_to_its_box(SaveTrouble trouble, string cause)
+    {
+        using var game = Play.OnCalendarDay(1);
+        game.Host.Trouble = trouble;
+        game.Tap("Button_Day1").TapWhenReady("Button_OK").Wait(1);
+
+        Assert.Contains(cause, game.Reads("Text_Unsaved"));
+        Assert.False(game.Find("Text_Unsaved").Get<Text>().Overflows);
+    }
 }

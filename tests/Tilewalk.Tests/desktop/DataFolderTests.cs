@@ -1,3 +1,5 @@
+using System.Text;
+using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
@@ -118,49 +120,136 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(8, Load()["gold"]);
     }
 
-    [Fact]
-    public void A_journal_without_its_save_is_set_aside_and_said()
+    [Theory]
+    [InlineData("-wal", "-shm")]
+    [InlineData("-shm")]
+    [InlineData("-wal")]
+    public void A_journal_without_its_save_is_set_aside_and_said(params string[] left)
     {
         Save(("gold", 100));
         File.Move(_folder["progress.db"], _folder["elsewhere.db"]);
-        File.WriteAllBytes(_folder["progress.db-wal"], [1, 2, 3]);
-        File.WriteAllBytes(_folder["progress.db-shm"], [4, 5]);
+        foreach (var (index, companion) in left.Index())
+            File.WriteAllBytes(_folder["progress.db" + companion], [1, 2, (byte)index]);
 
         Assert.Empty(Load());
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(_folder["progress.damaged-1.db-wal"]));
-        Assert.Equal([4, 5], File.ReadAllBytes(_folder["progress.damaged-1.db-shm"]));
-        Assert.Contains("progress.damaged-1.db-wal", Assert.Single(ConsoleLines));
+        string said = Assert.Single(ConsoleLines);
+        foreach (var (index, companion) in left.Index())
+        {
+            Assert.Equal([1, 2, (byte)index], File.ReadAllBytes(_folder["progress.damaged-1.db" + companion]));
+            Assert.Contains("progress.damaged-1.db" + companion, said);
+        }
+
+        Assert.Equal(left.Length, Regex.Count(said, "damaged-1"));
     }
 
     [Fact]
     public void Something_else_in_the_place_of_the_save_or_its_folder_is_named()
     {
         Directory.CreateDirectory(_folder["progress.db"]);
+        var changes = new Dictionary<string, object?> { ["gold"] = 1 };
         using (var store = new SqliteStore(_folder.Path, _log))
         {
             Assert.Empty(store.Load());
-            Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
+            Assert.False(store.Save(changes));
+            Assert.Equal(SaveTrouble.InTheWay, store.Trouble);
+            Assert.Empty(Directory.GetFileSystemEntries(_folder["progress.db"]));
+
+            // Moved away, and meanwhile a save has come in its place: what it holds stays.
+            Directory.Delete(_folder["progress.db"]);
+            Save(("level", 4));
+            Assert.True(store.Save(changes));
         }
 
+        Assert.Equal(new Dictionary<string, object> { ["level"] = 4, ["gold"] = 1 }, Load());
         Assert.Contains("progress.db is a folder", Assert.Single(ConsoleLines));
-        Assert.Empty(Directory.GetFileSystemEntries(_folder["progress.db"]));
-        var refusal = Assert.Throws<IOException>(() => new FolderLock(_folder["tilewalk.log"]));
-        Assert.Contains("is a file, not a folder", refusal.Message);
+        foreach (string folder in (string[])["tilewalk.log", "tilewalk.log/data/more"])
+        {
+            var refusal = Assert.Throws<IOException>(() => new FolderLock(_folder[folder]));
+            Assert.Equal(
+                $"{_folder["tilewalk.log"]} is a file, not a folder; choose a folder with --data-dir.", refusal.Message);
+        }
     }
 
     [Fact]
     public void A_folder_that_cannot_be_written_is_reported_and_play_goes_on()
     {
-        // Permissions don't stop an administrator, but a file in the folder's place stops everyone.
-        File.WriteAllText(_folder["blocked"], "");
-        string folder = _folder["blocked/data"];
+        // Permissions don't stop an administrator, but a name that is too long stops everyone.
+        string folder = _folder[new string('x', 300)];
         using var claim = new FolderLock(folder);
         using var log = new LogFile(folder, _console);
         using var store = new SqliteStore(folder, log);
 
         Assert.Empty(store.Load());
         Assert.False(store.Save(new Dictionary<string, object?> { ["gold"] = 1 }));
-        Assert.Contains("--data-dir", Assert.Single(ConsoleLines));
+        Assert.Equal(SaveTrouble.NotAllowed, store.Trouble);
+        Assert.Contains("not allowed. Allow it", Assert.Single(ConsoleLines));
+    }
+
+    [Fact]
+    public void A_save_that_could_only_be_read_at_start_is_written_on_top_of_what_it_holds_once_it_opens()
+    {
+        Save(("gold", 5), ("level", 12), ("stars", 1));
+        var changes = new Dictionary<string, object?> { ["gold"] = 6, ["hints"] = 2 };
+        using var store = new SqliteStore(_folder.Path, _log);
+        using (var other = Hold())
+        {
+            // What the other writer adds stays in its journal, which the game cannot read while it is shut out.
+            Sql(other, "INSERT OR REPLACE INTO progress VALUES ('stars', 3), ('extra', 7)");
+
+            Assert.Equal(5, store.Load()["gold"]);
+            Assert.False(store.Save(changes));
+            Assert.False(store.Save(changes));
+        }
+
+        Assert.True(store.Save(changes));
+        Assert.Equal(
+            new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12, ["stars"] = 3, ["extra"] = 7, ["hints"] = 2 },
+            Load());
+        Assert.Single(ConsoleLines);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_save_that_opens_at_last_damaged_or_gone_is_begun_again_with_all_of_this_run(bool damaged)
+    {
+        Save(("gold", 5), ("level", 12));
+        var changes = new Dictionary<string, object?> { ["gold"] = 6 };
+        using var store = new SqliteStore(_folder.Path, _log);
+        byte[] bytes;
+        using (Hold())
+        {
+            Assert.Equal(12, store.Load()["level"]);
+            Assert.False(store.Save(changes));
+            bytes = File.ReadAllBytes(_folder["progress.db"]);
+        }
+
+        bytes.AsSpan(100, 64).Fill(0xab);
+        if (damaged)
+            File.WriteAllBytes(_folder["progress.db"], bytes);
+        else
+            File.Delete(_folder["progress.db"]);
+
+        Assert.True(store.Save(changes));
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12 }, Load());
+        Assert.Equal(damaged, File.Exists(_folder["progress.damaged-1.db"]));
+        if (damaged)
+            Assert.Equal(bytes, File.ReadAllBytes(_folder["progress.damaged-1.db"]));
+    }
+
+    [Fact]
+    public void A_console_that_cannot_be_written_stops_nothing()
+    {
+        using var console = new ForgivingWriter(new FullConsole());
+        using (var log = new LogFile(_folder.Path, console))
+        {
+            log.Error("Progress is not being saved.");
+            console.WriteLine($"{1}{'2'}{3.0}");
+            console.Write(['4']);
+        }
+
+        StartFailure.Tell("No display.", _folder.Path, console, (_, _) => true);
+        Assert.Equal(2, File.ReadAllLines(_folder["tilewalk.log"]).Length);
     }
 
     [Fact]
@@ -243,7 +332,29 @@ public sealed class DataFolderTests : IDisposable
     {
         using var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
         database.Open();
+        Sql(database, sql);
+    }
+
+    private static void Sql(SqliteConnection database, string sql)
+    {
         using var command = new SqliteCommand(sql, database);
         command.ExecuteNonQuery();
+    }
+
+    // Another program that has the save to itself, so that the game can only read what the file held before.
+    private SqliteConnection Hold()
+    {
+        var other = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
+        other.Open();
+        Sql(other, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT");
+        return other;
+    }
+
+    // As the console is when it goes to a file on a full disk.
+    private sealed class FullConsole : TextWriter
+    {
+        public override Encoding Encoding => Encoding.UTF8;
+
+        public override void Write(char value) => throw new IOException("No space left on device");
     }
 }

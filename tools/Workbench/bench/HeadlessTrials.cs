@@ -125,6 +125,8 @@ public static class HeadlessTrials
     {
         private readonly StreamWriter _file = new(path);
 
+        public SaveTrouble Trouble => SaveTrouble.None;
+
         public IReadOnlyDictionary<string, object> Load() => new Dictionary<string, object>();
 
         public bool Save(IReadOnlyDictionary<string, object?> changes)

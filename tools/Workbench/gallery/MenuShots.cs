@@ -34,6 +34,13 @@ public static class MenuShots
         UIManager.Instance.Close(DataModel.UI.UI_SIGN);
         GameManager.Instance.EnterGame(30);
         gallery.Take("unsaved-level", game.WaitUntil(() => game.CanPlay).Wait(1));
+        game.Host.Trouble = SaveTrouble.NotAllowed;
+        game.Host.Save.Remove("TotalGold");
+        DataModel.Instance.TotalGold += 1;
+        gallery.Take("unsaved-not-allowed", game.Wait(1.5f));
+        game.Host.Trouble = SaveTrouble.InTheWay;
+        UIManager.Instance.Show(DataModel.UI.UI_PAUSE);
+        gallery.Take("unsaved-in-the-way", game.Wait(1.5f));
     }
 
     [Shots]

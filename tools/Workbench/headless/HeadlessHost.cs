@@ -21,8 +21,16 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
 
     public List<string> Log { get; } = [];
 
+    /// <summary>While this is set, every save fails, for this reason.</summary>
+    public SaveTrouble Trouble { get; set; }
+
     /// <summary>While this is set, every save fails, as on a full disk.</summary>
-    public bool IsDiskFull { get; set; }
+    public bool IsDiskFull
+    {
+        get => Trouble == SaveTrouble.NoRoom;
+        set => Trouble = value ? SaveTrouble.NoRoom : SaveTrouble.None;
+    }
+
     public List<string> OpenedLinks { get; } = [];
 
     /// <summary>Says which links this machine can open.</summary>
@@ -63,7 +71,7 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
 
     bool IStoreBackend.Save(IReadOnlyDictionary<string, object?> changes)
     {
-        if (IsDiskFull)
+        if (Trouble != SaveTrouble.None)
             return false;
 
         foreach (var (key, value) in changes)

@@ -2,7 +2,10 @@ using System.CommandLine;
 
 namespace Tilewalk.Workbench.Proof;
 
-/// <summary><c>workbench damage</c>: the <see cref="KillTrial"/>, and many a <see cref="DamageTrial"/>.</summary>
+/// <summary>
+/// <c>workbench damage</c>: the <see cref="KillTrial"/>, many a <see cref="DamageTrial"/>, and the
+/// <see cref="FullDiskTrial"/>.
+/// </summary>
 public static class DamageCommand
 {
     public static Command Create()
@@ -47,6 +50,17 @@ public static class DamageCommand
         }
 
         int failed = outcomes.Values.Sum(outcome => outcome.Failed);
+        try
+        {
+            Console.WriteLine($"  full disk at start: {FullDiskTrial.Run() ?? "not tried, as this machine gives no right to mount a small disk"}");
+        }
+        catch (Exception exception)
+        {
+            failed++;
+            Console.WriteLine($"FAILED; the full disk at start: {exception}");
+        }
+
+
         foreach (var (kind, (told, playedOn, failures)) in outcomes)
             Console.WriteLine($"  {kind}: {told} gave a message, {playedOn} played on, {failures} failed");
         Console.WriteLine($"damage: {kills} kills left {states} different saves, {torn} of them torn; "
