@@ -43,10 +43,11 @@ public sealed partial class CardManager
     }
 
     /// <summary>Starts a load, which ends in <see cref="DataLoadDone"/> or in <see cref="DataLoadFailed"/>.</summary>
-    public void LoadAllCards(int level)
+    /// <param name="onRead">Runs once the level's file has been read and laid out, before the level is entered.</param>
+    public void LoadAllCards(int level, Action? onRead = null)
     {
         DataLoadDone = DataLoadFailed = _isAbandoned = false;
-        Run(ILoadLevelData(level));
+        Run(ILoadLevelData(level, onRead));
     }
 
     /// <summary>The player is leaving: the tiles stay in sight, but nothing more is started or decided.</summary>
@@ -103,10 +104,10 @@ public sealed partial class CardManager
 
     private void Run(IEnumerable<Wait> steps) => _routines.Add(ZelphTool.Host.StartRoutine(steps));
 
-    private IEnumerable<Wait> ILoadLevelData(int level)
+    private IEnumerable<Wait> ILoadLevelData(int level, Action? onRead)
     {
         yield return Wait.NextFrame;
-        DataLoadFailed = !TryParse(level);
+        DataLoadFailed = !TryParse(level, onRead);
         if (DataLoadFailed)
             yield break;
 
@@ -119,7 +120,7 @@ public sealed partial class CardManager
         DataLoadDone = true;
     }
 
-    private bool TryParse(int level)
+    private bool TryParse(int level, Action? onRead)
     {
         App.Draws.Seed(App.Clock.TickCount);
         try
@@ -132,6 +133,7 @@ public sealed partial class CardManager
             return false;
         }
 
+        onRead?.Invoke();
         _levelData.IsGoldenLevel = Data.GetIsGoldenLevel(level);
         Data.TotalCardsNum = _totalCardNum;
         Data.StarScoreList = _levelData.StarScores(level);

@@ -84,22 +84,20 @@ public sealed partial class GameManager
         UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
     }
 
-    // A level counts as entered only once its file has been read: until then nothing is reported, shown or counted.
+    // A level counts as entered only once its file has been read: until then nothing is reported, shown or counted,
+    // and the level before it stays the current one, in the save too, so that a kill at any frame leaves one that opens.
     private void LoadLevel(int levelID, float fadeTime, Action? onEntered)
     {
-        int lastLevel = Data.CurrentLevel;
         CameraManager.Instance.Enable = true;
         InputControlManager.Instance.IsEnable = false;
-        Data.CurrentLevel = levelID;
         Board.UnLoadAllCards();
-        Board.LoadAllCards(levelID);
+        Board.LoadAllCards(levelID, onRead: () => Data.CurrentLevel = levelID);
         UI.Close(DataModel.UI.UI_LEVELS);
         UI.Close(DataModel.UI.UI_MAIN);
         ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () =>
         {
             if (Board.DataLoadFailed)
             {
-                Data.CurrentLevel = lastLevel;
                 ShowMap();
                 TellUnreadable(levelID);
                 return;
