@@ -127,9 +127,9 @@ public sealed partial class CardManager
         {
             Build(LevelData.Read(level));
         }
-        catch (InvalidDataException mistake)
+        catch (Exception mistake) when (mistake is DataFileException or InvalidDataException)
         {
-            App.Log.Error(mistake.Message);
+            GameManager.LogUnreadable(level, mistake);
             return false;
         }
 

@@ -36,8 +36,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Tells the player, in the message pop-up, that a level's file could not be read.</summary>
-    public static void TellUnreadable(int levelID) =>
-        UIStuck.Tell($"Level {levelID} could not be opened");
+    public static void TellUnreadable(int levelID) => UIStuck.Tell(Unopened(levelID));
+
+    /// <summary>Says in the log, in the same words and then more, why a level could not be opened.</summary>
+    public static void LogUnreadable(int levelID, Exception fault) =>
+        App.Log.Error($"{Unopened(levelID)}. {DataFileException.ReasonOf(fault)}");
 
     public void ReStartGame() => EnterGame(Data.CurrentLevel);
 
@@ -64,6 +67,8 @@ public sealed partial class GameManager
         DrapeFor(Data.CurrentLevel);
         UI.ShowFade(FadeTime, ShowMap);
     }
+
+    private static string Unopened(int levelID) => $"Level {levelID} could not be opened";
 
     // The fade is the cloth of the level on the other side, or of the one that is left, so the board's own cloth is
     // there when it lifts, and is the last thing seen when it falls.

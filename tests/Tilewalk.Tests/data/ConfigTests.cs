@@ -45,7 +45,7 @@ public sealed class ConfigTests
         var host = Saves.At(30);
         host.Files.Replace(path, text);
 
-        Assert.Contains(path, FailedStart(host).Message);
+        Assert.StartsWith($"assets/{path}", DataFileException.ReasonOf(FailedStart(host)));
     }
 
     [Fact]
