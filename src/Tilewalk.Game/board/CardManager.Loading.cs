@@ -42,6 +42,21 @@ public sealed partial class CardManager
         _allBaseCardsQueue.Clear();
     }
 
+    /// <summary>
+    /// A tile is nothing but its picture, so the game cannot be played without the picture of every kind; unlike
+    /// others, such a picture is not left blank, and the start stops at once, before anything has shown it.
+    /// </summary>
+    /// <exception cref="IOException">The picture of a kind is missing.</exception>
+    /// <exception cref="InvalidDataException">The picture of a kind is unusable.</exception>
+    public static void RequireFaces(IFiles files)
+    {
+        for (int kind = 0; kind < ALL_COLORS_NUM + ALL_FLOWERS_NUM; kind++)
+        {
+            string path = $"{Atlas}/{kind}";
+            Sprite.Parse(path, files.ReadText(Sprite.FileOf(path)));
+        }
+    }
+
     /// <summary>Starts a load, which ends in <see cref="DataLoadDone"/> or in <see cref="DataLoadFailed"/>.</summary>
     /// <param name="onRead">Runs once the level's file has been read and laid out, before the level is entered.</param>
     public void LoadAllCards(int level, Action? onRead = null)

@@ -19,7 +19,7 @@ public sealed class ConfigTests
     [InlineData("GDDConfig", "GoldenRewardsTotalList", """["0-60"]""")]
     [InlineData("GDDConfig", "ZhandouADRewardsTotalList", """["6-1-10"]""")]
     [InlineData("GDDConfig", "ZhandouADCoolTime", "[]")]
-    [InlineData("GDDConfig", "rewardsList", """["a", "b", "c", "d", "e", "f"]""")]
+    [InlineData("GDDConfig", "rewardsList", """["Icons/gold", "Icons/hint"]""")]
     [InlineData("ShopConfig", "itemWeight", """["0-15-100"]""")]
     [InlineData("ShopConfig", "shopTimeCoolTime", "[15]")]
     [InlineData("ShopConfig", "boxNames", """["a", null, "c"]""")]
