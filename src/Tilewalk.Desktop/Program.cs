@@ -1,5 +1,6 @@
 using Tilewalk.Desktop;
 using Tilewalk.Game;
+using ZelphFramework;
 
 // Nothing written to the console may stop the game, wherever the console goes.
 ForgivingWriter.Install();
@@ -25,6 +26,6 @@ try
 }
 catch (Exception exception) when (exception is InvalidDataException or IOException)
 {
-    StartFailure.Tell(exception.Message, options.DataFolder, Console.Error);
+    StartFailure.Tell(DataFileException.ReasonOf(exception), options.DataFolder, Console.Error);
     return 1;
 }

@@ -3,8 +3,12 @@ namespace Tilewalk.Game;
 /// <summary>The one call by which a host starts the game.</summary>
 public static class TilewalkGame
 {
+    /// <exception cref="IOException">A tile's picture is missing.</exception>
+    /// <exception cref="InvalidDataException">A tile's picture is unusable.</exception>
     public static Runtime Start(Platform platform)
     {
+        CardManager.RequireFaces(platform.Files);
+
         // The reader's first reads take about as long as loading the save, which the runtime does first, so the two go
         // side by side. The checks look up the runtime's pictures.
         var reading = Task.Factory.StartNew(() => ConfigJson.Read(platform.Files), TaskCreationOptions.LongRunning);

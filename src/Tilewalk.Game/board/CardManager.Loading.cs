@@ -42,11 +42,27 @@ public sealed partial class CardManager
         _allBaseCardsQueue.Clear();
     }
 
+    /// <summary>
+    /// A tile is nothing but its picture, so the game cannot be played without the picture of every kind; unlike
+    /// others, such a picture is not left blank, and the start stops at once, before anything has shown it.
+    /// </summary>
+    /// <exception cref="IOException">The picture of a kind is missing.</exception>
+    /// <exception cref="InvalidDataException">The picture of a kind is unusable.</exception>
+    public static void RequireFaces(IFiles files)
+    {
+        for (int kind = 0; kind < ALL_COLORS_NUM + ALL_FLOWERS_NUM; kind++)
+        {
+            string path = $"{Atlas}/{kind}";
+            Sprite.Parse(path, files.ReadText(Sprite.FileOf(path)));
+        }
+    }
+
     /// <summary>Starts a load, which ends in <see cref="DataLoadDone"/> or in <see cref="DataLoadFailed"/>.</summary>
-    public void LoadAllCards(int level)
+    /// <param name="onRead">Runs once the level's file has been read and laid out, before the level is entered.</param>
+    public void LoadAllCards(int level, Action? onRead = null)
     {
         DataLoadDone = DataLoadFailed = _isAbandoned = false;
-        Run(ILoadLevelData(level));
+        Run(ILoadLevelData(level, onRead));
     }
 
     /// <summary>The player is leaving: the tiles stay in sight, but nothing more is started or decided.</summary>
@@ -103,10 +119,10 @@ public sealed partial class CardManager
 
     private void Run(IEnumerable<Wait> steps) => _routines.Add(ZelphTool.Host.StartRoutine(steps));
 
-    private IEnumerable<Wait> ILoadLevelData(int level)
+    private IEnumerable<Wait> ILoadLevelData(int level, Action? onRead)
     {
         yield return Wait.NextFrame;
-        DataLoadFailed = !TryParse(level);
+        DataLoadFailed = !TryParse(level, onRead);
         if (DataLoadFailed)
             yield break;
 
@@ -119,19 +135,20 @@ public sealed partial class CardManager
         DataLoadDone = true;
     }
 
-    private bool TryParse(int level)
+    private bool TryParse(int level, Action? onRead)
     {
         App.Draws.Seed(App.Clock.TickCount);
         try
         {
             Build(LevelData.Read(level));
         }
-        catch (InvalidDataException mistake)
+        catch (Exception mistake) when (mistake is DataFileException or InvalidDataException)
         {
-            App.Log.Error(mistake.Message);
+            GameManager.LogUnreadable(level, mistake);
             return false;
         }
 
+        onRead?.Invoke();
         _levelData.IsGoldenLevel = Data.GetIsGoldenLevel(level);
         Data.TotalCardsNum = _totalCardNum;
         Data.StarScoreList = _levelData.StarScores(level);

@@ -40,26 +40,28 @@ public sealed class LevelData
     [JsonIgnore]
     public int TileCount => IndexListPerLayerList.Sum(layer => layer.LayerIndexList.Count);
 
-    /// <exception cref="InvalidDataException">The file is missing or malformed; the message says how.</exception>
+    /// <exception cref="DataFileException">The file is missing or malformed; its reason says how.</exception>
     public static LevelData Read(int level)
     {
         string path = AssetPathManager.Instance.GetStreamAssetDataPath($"level_{level}.dat");
         var (text, error) = FileFetch.Read(path);
+        if (error != null)
+            throw new DataFileException(path, error, error);
+
+        string? mistake;
         try
         {
-            if (error == null)
-            {
-                var data = JsonSerializer.Deserialize(text, LevelJson.Default.LevelData) ?? new LevelData();
-                if ((error = data.FindMistake()) == null)
-                    return data;
-            }
+            var data = JsonSerializer.Deserialize(text, LevelJson.Default.LevelData) ?? new LevelData();
+            if ((mistake = data.FindMistake()) == null)
+                return data;
         }
         catch (JsonException exception)
         {
-            error = exception.Message;
+            mistake = exception.Message;
         }
 
-        throw new InvalidDataException($"WWW Error: {error}  filePath: {path}");
+        string file = $"assets/{FileFetch.DataFolder}/level_{level}.dat";
+        throw new DataFileException(path, mistake, $"{file} is not a usable level; restore the file. {mistake}");
     }
 
     /// <summary>The scores that earn one, two and three stars when this layout is played as a level.</summary>

@@ -5,14 +5,14 @@ public sealed partial class DataModel
     private const string LevelListFile = "levels.dat";
 
     /// <summary>The distinct level numbers of the packed list, ascending.</summary>
-    /// <exception cref="IOException">The list cannot be read.</exception>
+    /// <exception cref="DataFileException">The list cannot be read.</exception>
     /// <exception cref="InvalidDataException">An entry has no number after its "_".</exception>
     public static List<int> ReadLevelList()
     {
         string path = AssetPathManager.Instance.GetStreamAssetDataPath(LevelListFile);
         var fetch = FileFetch.Read(path);
         if (fetch.Error != null)
-            throw new IOException($"WWW Error: {fetch.Error}  filePath: {path}");
+            throw new DataFileException(path, fetch.Error, fetch.Error);
 
         return [.. fetch.Text.Split('|').Select(NumberOf).Distinct().Order()];
 

@@ -36,8 +36,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Tells the player, in the message pop-up, that a level's file could not be read.</summary>
-    public static void TellUnreadable(int levelID) =>
-        UIStuck.Tell($"Level {levelID} could not be opened");
+    public static void TellUnreadable(int levelID) => UIStuck.Tell(Unopened(levelID));
+
+    /// <summary>Says in the log, in the same words and then more, why a level could not be opened.</summary>
+    public static void LogUnreadable(int levelID, Exception fault) =>
+        App.Log.Error($"{Unopened(levelID)}. {DataFileException.ReasonOf(fault)}");
 
     public void ReStartGame() => EnterGame(Data.CurrentLevel);
 
@@ -65,6 +68,8 @@ public sealed partial class GameManager
         UI.ShowFade(FadeTime, ShowMap);
     }
 
+    private static string Unopened(int levelID) => $"Level {levelID} could not be opened";
+
     // The fade is the cloth of the level on the other side, or of the one that is left, so the board's own cloth is
     // there when it lifts, and is the last thing seen when it falls.
     private static void DrapeFor(int level) =>
@@ -84,22 +89,20 @@ public sealed partial class GameManager
         UI.HideFade(FadeTime, () => ZelphTool.DelayPlayFunction(MapSettleTime, ArriveOnMap));
     }
 
-    // A level counts as entered only once its file has been read: until then nothing is reported, shown or counted.
+    // A level counts as entered only once its file has been read: until then nothing is reported, shown or counted,
+    // and the level before it stays the current one, in the save too, so that a kill at any frame leaves one that opens.
     private void LoadLevel(int levelID, float fadeTime, Action? onEntered)
     {
-        int lastLevel = Data.CurrentLevel;
         CameraManager.Instance.Enable = true;
         InputControlManager.Instance.IsEnable = false;
-        Data.CurrentLevel = levelID;
         Board.UnLoadAllCards();
-        Board.LoadAllCards(levelID);
+        Board.LoadAllCards(levelID, onRead: () => Data.CurrentLevel = levelID);
         UI.Close(DataModel.UI.UI_LEVELS);
         UI.Close(DataModel.UI.UI_MAIN);
         ZelphTool.WaitUntilFunction(() => Board.DataLoadDone || Board.DataLoadFailed, () =>
         {
             if (Board.DataLoadFailed)
             {
-                Data.CurrentLevel = lastLevel;
                 ShowMap();
                 TellUnreadable(levelID);
                 return;

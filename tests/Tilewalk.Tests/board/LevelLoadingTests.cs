@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using static Tilewalk.Tests.Boards;
 
 namespace Tilewalk.Tests;
@@ -49,12 +50,18 @@ public sealed class LevelLoadingTests
         GameManager.Instance.EnterGame(Late);
         game.WaitFor(DataModel.UI.UI_STUCK).TapWhenReady("Button").Wait(4);
 
-        Assert.Contains(game.Host.Log, line => line.Contains($"level_{Late}.dat") && line.Contains(reason));
+        string told = Assert.Single(game.Host.Log, line => line.Contains($"level_{Late}.dat"));
+        Assert.StartsWith($"Level {Late} could not be opened. assets/Data/level_{Late}.dat ", told);
+        Assert.Contains(reason, told);
         Assert.True(game.Shows(DataModel.UI.UI_LEVELS) && InputControlManager.Instance.IsEnable);
         Assert.False(GameManager.Instance.InGame || UIManager.Instance.FadeImage.TakesPointer);
 
         GameManager.Instance.EnterGame(Late - 1);
         game.WaitUntil(() => game.CanPlay);
+
+        // The loader's own exception keeps its words.
+        string message = Assert.Throws<DataFileException>(() => LevelData.Read(Late)).Message;
+        Assert.Matches($@"^WWW Error: .*{Regex.Escape(reason)}.*  filePath: Data/level_{Late}\.dat$", message);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class ConfigTests
     [InlineData("GDDConfig", "GoldenRewardsTotalList", """["0-60"]""")]
     [InlineData("GDDConfig", "ZhandouADRewardsTotalList", """["6-1-10"]""")]
     [InlineData("GDDConfig", "ZhandouADCoolTime", "[]")]
-    [InlineData("GDDConfig", "rewardsList", """["a", "b", "c", "d", "e", "f"]""")]
+    [InlineData("GDDConfig", "rewardsList", """["Icons/gold", "Icons/hint"]""")]
     [InlineData("ShopConfig", "itemWeight", """["0-15-100"]""")]
     [InlineData("ShopConfig", "shopTimeCoolTime", "[15]")]
     [InlineData("ShopConfig", "boxNames", """["a", null, "c"]""")]
@@ -45,7 +45,7 @@ public sealed class ConfigTests
         var host = Saves.At(30);
         host.Files.Replace(path, text);
 
-        Assert.Contains(path, FailedStart(host).Message);
+        Assert.StartsWith($"assets/{path}", DataFileException.ReasonOf(FailedStart(host)));
     }
 
     [Fact]

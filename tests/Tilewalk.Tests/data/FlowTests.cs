@@ -83,6 +83,24 @@ public sealed class FlowTests
         game.WaitUntil(() => game.CanPlay);
     }
 
+    // A kill leaves what the store held at the end of one of the frames.
+    [Fact]
+    public void A_kill_at_any_frame_of_entering_a_level_leaves_a_current_level_that_opens()
+    {
+        using var game = Play.Map(30);
+        game.Host.Files.Replace("Data/level_25.dat", "{}");
+        var kept = new List<(int Level, bool IsLaidOut)>();
+        game.Stepped += () => kept.Add((Convert.ToInt32(game.Host.Save["CurrentLevel"]), Board.Tiles.Any()));
+
+        Flow.EnterGame(25);
+        game.WaitFor(DataModel.UI.UI_STUCK).TapWhenReady("Button").WaitForMap();
+        Flow.EnterGame(29);
+        game.WaitUntil(() => game.CanPlay);
+
+        Assert.All(kept, state => Assert.True(state is (30, _) or (29, true), $"A kill would leave {state}."));
+        Assert.Equal((29, true), kept[^1]);
+    }
+
     [Fact]
     public void A_new_player_whose_first_level_cannot_be_loaded_is_not_left_behind_the_fade()
     {

@@ -45,6 +45,16 @@ public sealed class StartUpTests
         Assert.Equal((30, 87), (Data.UnLockedMaxLevel, Data.TotalStars));
     }
 
+    // What a start with the shipped content looks up, its pictures and its texts among them, is all there.
+    [Fact]
+    public void A_first_start_into_the_first_help_logs_nothing()
+    {
+        using var game = Play.Fresh().WaitFor(DataModel.UI.UI_HELP);
+
+        Assert.Equal("Match pairs", game.Reads("Text_Topic"));
+        Assert.Empty(game.Host.Log);
+    }
+
     [Fact]
     public void The_bar_fills_one_hundredth_a_frame_and_gives_way_to_the_map()
     {

@@ -76,6 +76,53 @@ public sealed class ContentTests : IDisposable
         Assert.Contains(_leftOut, line => line.Contains(file, StringComparison.Ordinal));
     }
 
+    // Each names "probe" only in what it refers to outside itself.
+    [Theory]
+    [InlineData("""<style>rect { fill: url(http://127.0.0.1:9/probe.png) }</style>""")]
+    [InlineData("""<rect width="8" height="8" fill="url(probe.svg#paint)"/>""")]
+    [InlineData("""<rect width="8" height="8" filter="u&#114;l(file:///probe.svg#f)"/>""")]
+    [InlineData("""<style>rect { fill: u&#x72;l(http://127.0.0.1:9/probe.png) }</style>""")]
+    [InlineData("""<rect width="8" height="8" style="fill: \75rl(http://127.0.0.1:9/probe.png)"/>""")]
+    [InlineData("""<rect width="8" height="8" style="fill: \000075 rl('probe.svg#paint')"/>""")]
+    [InlineData("""<style>@\69mport "http://127.0.0.1:9/probe.css";</style>""")]
+    [InlineData("""<style>@font-face { font-family: P; src: \75rl(http://127.0.0.1:9/probe.ttf) }</style>""")]
+    [InlineData("""<style>@f\6fnt-face { font-family: P; src: local(probe) }</style>""")]
+    [InlineData("""<g xml:base="http://127.0.0.1:9/probe.svg"><use href="#paint"/></g>""")]
+    [InlineData("""<image><set attributeName="href" to="http://127.0.0.1:9/probe.png"/></image>""")]
+    public void A_reference_out_of_a_drawing_is_left_out_however_it_is_spelt(string reference)
+    {
+        string svg = $"""<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">{reference}</svg>""";
+
+        string confined = SvgGuard.Confine(svg, "Sprites/probe.svg", _leftOut.Add);
+
+        Assert.DoesNotContain("probe", confined, StringComparison.Ordinal);
+        Assert.StartsWith("assets/Sprites/probe.svg refers to", Assert.Single(_leftOut));
+    }
+
+    [Theory]
+    [InlineData("""<style>rect { fill: url(#paint) }</style><rect width="8" height="8"/>""")]
+    [InlineData("""<style>@media screen { rect { fill: u&#114;l('#paint') } }</style><rect width="8" height="8"/>""")]
+    [InlineData("""<rect width="8" height="8" fill="u&#114;l(#paint)"/>""")]
+    [InlineData("""<g xml:space="preserve"><use href="&#35;square"/></g>""")]
+    public void A_drawing_that_refers_only_to_itself_draws_the_same_however_it_is_spelt(string content)
+    {
+        File.WriteAllText(_folder["assets/Sprites/red.svg"], $"""
+            <svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 8 8">
+              <defs>
+                <linearGradient id="paint">
+                  <stop offset="0" stop-color="#f00"/><stop offset="1" stop-color="#f00"/>
+                </linearGradient>
+                <rect id="square" width="8" height="8" fill="#f00"/>
+              </defs>
+              {content}
+            </svg>
+            """);
+        using var raster = new SvgLibrary(_files, _leftOut.Add).Paint("red", density: 2);
+
+        Assert.Empty(_leftOut);
+        Assert.Equal([0xff0000ffu], raster.Pixels.ToArray().Distinct());
+    }
+
     [Fact]
     public async Task Sizes_read_ahead_serve_without_the_disk_and_an_unusable_picture_is_still_named_once()
     {

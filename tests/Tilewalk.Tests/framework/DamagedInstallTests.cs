@@ -30,6 +30,9 @@ public sealed class DamagedInstallTests
     [InlineData("Title/logo", """<svg xmlns="http://www.w3.org/2000/svg"><circle r="9"/></svg>""")]
     [InlineData("Map/stone-current", null)]
     [InlineData("Daily/page", null)]
+    [InlineData("Icons/gold", null)]
+    [InlineData("Icons/gold-sack", null)]
+    [InlineData("Map/chapter-1", null)]
     public void A_missing_or_sizeless_picture_is_named_once_and_left_blank(string sprite, string? svg)
     {
         var host = Saves.At(24);
@@ -43,5 +46,22 @@ public sealed class DamagedInstallTests
 
         Assert.True(App.Sprites[sprite].IsBlank);
         Assert.Single(host.Log, line => line.Contains($"assets/Sprites/{sprite}.svg", StringComparison.Ordinal));
+    }
+
+    // Kind 16 is on the loading screen, and kind 7 on the map, before any level is dealt.
+    [Theory]
+    [InlineData("CardsAtlas/16", null)]
+    [InlineData("CardsAtlas/7", null)]
+    [InlineData("CardsAtlas/49", """<svg xmlns="http://www.w3.org/2000/svg"><circle r="9"/></svg>""")]
+    public void A_tile_without_its_picture_stops_the_start_which_names_it_alone(string sprite, string? svg)
+    {
+        var host = Saves.At(24);
+        host.Files.Replace(Sprite.FileOf(sprite), svg);
+
+        var fault = Record.Exception(() => new Player(host).FinishLoading().Dispose());
+
+        Assert.True(fault is IOException or InvalidDataException, $"The start went on to {fault}.");
+        Assert.StartsWith($"assets/Sprites/{sprite}.svg", fault.Message);
+        Assert.Empty(host.Log);
     }
 }

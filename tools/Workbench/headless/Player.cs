@@ -115,7 +115,8 @@ public sealed partial class Player : IDisposable
         return this;
     }
 
-    public void Dispose() => Runtime.Dispose();
+    // A start that throws leaves no runtime.
+    public void Dispose() => Runtime?.Dispose();
 
     private Runtime Launch()
     {

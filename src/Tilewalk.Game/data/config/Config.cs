@@ -72,18 +72,18 @@ public abstract class Config<T> : SingletonMono<T>, ICheckedConfig
             {
                 parse(text ?? throw new FormatException("An entry is null."));
             }
-            catch (Exception fault) when (fault is FormatException or OverflowException or FileNotFoundException)
+            catch (Exception fault) when (fault is FormatException or OverflowException)
             {
                 throw Mistake(field, $"cannot use \"{text}\": {fault.Message}");
             }
         }
     }
 
-    protected static void RequireSprites(
-        List<string> paths, [CallerArgumentExpression(nameof(paths))] string field = "") =>
-        RequireEach(paths, path => App.Sprites.Exists(path)
-            ? App.Sprites[path]
-            : throw new FileNotFoundException($"assets/{Sprite.FileOf(path)} is missing; restore the file."), field);
+    /// <summary>
+    /// Looks the pictures up now, so that one that is missing or unusable is named at the start; like any other, it is
+    /// left blank and the game plays on. That every name is of a picture that the game ships is a check of the content.
+    /// </summary>
+    protected static void LookUpSprites(List<string> paths) => paths.ForEach(path => _ = App.Sprites[path]);
 
     private static InvalidDataException Mistake(string field, string problem) =>
         new($"assets/{File}: {field} {problem}");

@@ -90,9 +90,9 @@ public sealed class GDDConfig : Config<GDDConfig>
         RequireCount(ZhandouADCoolTime, 1);
         RequireCoolDowns(ZhandouADCoolTime);
         RequireCount(ChapterAnim, chapterStarCondition.Count);
-        RequireSprites(ChapterAnim);
+        LookUpSprites(ChapterAnim);
         RequireCount(rewardsList, RewardType.Count);
-        RequireSprites(rewardsList);
+        LookUpSprites(rewardsList);
     }
 
     private static bool Rise(IReadOnlyList<float> stars) =>

@@ -40,8 +40,8 @@ public sealed class LuckyConfig : Config<LuckyConfig>
         RequireCount(goldList, GoldTypeList.Count, GoldTypeList.Count);
         Require(GoldTypeList.SequenceEqual(GoldTypeList.Order()), nameof(GoldTypeList), "must ascend");
         RequireCount(itemList, RewardType.Count - 1, RewardType.Count - 1);
-        RequireSprites(goldList);
-        RequireSprites(itemList);
+        LookUpSprites(goldList);
+        LookUpSprites(itemList);
         RequireCount(Rewards, Sectors, Sectors);
         RequireEach(Rewards, Game.Rewards.ParseList);
         RequireWeights(FreeWeight, nameof(FreeWeight));

@@ -54,9 +54,9 @@ public sealed partial class UIReady : PopUp
             if (!_isGuideDropped)
                 GuideDataModel.GuideToPlay(this, _playBtn, _levelID);
         }
-        catch (InvalidDataException mistake)
+        catch (Exception mistake) when (mistake is DataFileException or InvalidDataException)
         {
-            App.Log.Error(mistake.Message);
+            GameManager.LogUnreadable(_levelID, mistake);
             Leave(() => GameManager.TellUnreadable(_levelID));
         }
     }

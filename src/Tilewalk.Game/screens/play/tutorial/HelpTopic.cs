@@ -1,41 +1,35 @@
 namespace Tilewalk.Game;
 
-/// <summary>One topic of the how-to-play pop-up, in words and with a little scene that acts it out.</summary>
-public sealed record HelpTopic(string Title, string Description, Func<HelpDemo, IEnumerable<Wait>> Script)
+/// <summary>
+/// One topic of the how-to-play pop-up: its words, which the text lookup holds under its key, and a little scene that
+/// acts it out.
+/// </summary>
+public sealed record HelpTopic(string Key, Func<HelpDemo, IEnumerable<Wait>> Script)
 {
     private const int Apple = 0, Pear = 1, Grapes = 3, Fox = 7, Frog = 9, Whale = 12, Star = 16, Balloon = 21;
     private const int Blossom = 42, Potted = 46;
-    private const string Stress = "<color=#c0303c>", End = "</color>";
 
     private static readonly Color Shaded = Color.Hex(0x80808c);
 
     /// <summary>In the order of <see cref="GDDConfig.helpTipsLevels"/>.</summary>
     public static IReadOnlyList<HelpTopic> All { get; } =
     [
-        new("Match pairs",
-            $"Tap two tiles with the {Stress}same picture{End} to take them away. Clear the whole board to win!",
-            Pairs),
-        new("Free tiles",
-            $"A tile is free when {Stress}nothing covers it{End} and its {Stress}left or right side{End} is open. "
-            + "Only free tiles can be matched.", FreeTiles),
-        new("Hint", $"Can't spot a match? Tap the {Stress}bulb{End} and it lights up a free pair for you.", Hint),
-        new("Ice",
-            $"Match quickly to build a combo. {Stress}Ice{End} freezes its timer, so you can take your time.", Ice),
-        new("Eye",
-            $"The {Stress}eye{End} shades every blocked tile for a while, so that the free ones are easy to find.",
-            Eye),
-        new("Shuffle",
-            $"Out of moves? {Stress}Shuffle{End} deals the remaining tiles again, with new pairs to match.", Shuffle),
-        new("Flowers",
-            $"Flowers need not look alike. Any two {Stress}blossoms{End} match, and so do any two "
-            + $"{Stress}potted flowers{End}.", Flowers),
-        new("Combo",
-            $"Match again before the timer runs out to raise your {Stress}combo{End}. "
-            + "Higher combos earn more points and stars!", Combo),
-        new("Gang bonus",
-            $"Match {Stress}two pairs of one kind{End} in a row, "
-            + "and up to five more free pairs fly off all by themselves!", Gang),
+        new("HELP_PAIRS", Pairs),
+        new("HELP_FREE", FreeTiles),
+        new("HELP_HINT", Hint),
+        new("HELP_ICE", Ice),
+        new("HELP_EYE", Eye),
+        new("HELP_SHUFFLE", Shuffle),
+        new("HELP_FLOWERS", Flowers),
+        new("HELP_COMBO", Combo),
+        new("HELP_GANG", Gang),
     ];
+
+    /// <summary>The key of its title in the text lookup.</summary>
+    public string TitleKey => $"{Key}_TITLE";
+
+    /// <summary>The key of its description in the text lookup.</summary>
+    public string DescriptionKey => $"{Key}_DESC";
 
     private static IEnumerable<Wait> Pairs(HelpDemo demo)
     {

@@ -26,9 +26,9 @@ public sealed partial class UIHelp
     private static string PageName(int page) => $"TransHelp_{page}";
 
     private static Node Page(HelpTopic topic) => new Node("Topic").Sized(PageWidth, PageHeight).With(
-        Kit.Label("Text_Topic", LanguageModel.Instance.GetString(topic.Title), 42, 500, 56).At(Anchor.Top, 0, -32),
+        Kit.Label("Text_Topic", LanguageModel.Instance.GetString(topic.TitleKey), 42, 500, 56).At(Anchor.Top, 0, -32),
         Kit.Picture("Image_Demo", "Guide/cloth").At(Anchor.Top, 0, -220).With(new HelpDemo(topic.Script)),
-        Kit.Label("Text_Desc", LanguageModel.Instance.GetString(topic.Description), 29, 516, 120, Anchor.Top)
+        Kit.Label("Text_Desc", LanguageModel.Instance.GetString(topic.DescriptionKey), 29, 516, 120, Anchor.Top)
             .At(Anchor.Top, 0, -446));
 
     private void FitFrame(bool isList)
