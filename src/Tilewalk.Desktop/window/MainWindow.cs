@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.CompilerServices;
 using SkiaSharp;
 
 namespace Tilewalk.Desktop;
@@ -43,13 +42,16 @@ internal sealed unsafe class MainWindow : Xna.Game
         Window.Title = "Tilewalk";
         Window.AllowUserResizing = true;
 
-        Xna.IGraphicsDeviceManager graphics = new Xna.GraphicsDeviceManager(this)
+        // MonoGame makes the window hidden, at a default size of its own, and would size it only as it shows it. Sized
+        // here, while it is still hidden, the window has its real size when the rehearsal presents to it.
+        var graphics = new Xna.GraphicsDeviceManager(this)
         {
-            PreferredBackBufferWidth = stage.Window.Width,
-            PreferredBackBufferHeight = stage.Window.Height,
             PreferredDepthStencilFormat = Xna.Graphics.DepthFormat.None,
         };
-        graphics.CreateDevice();
+        ((Xna.IGraphicsDeviceManager)graphics).CreateDevice();
+        graphics.PreferredBackBufferWidth = stage.Window.Width;
+        graphics.PreferredBackBufferHeight = stage.Window.Height;
+        graphics.ApplyChanges();
         _flush = Sdl.GetGlFlush();
         Sdl.SetWindowMinimumSize(Window.Handle, Options.SmallestWidth, Options.SmallestHeight);
 
@@ -78,13 +80,7 @@ internal sealed unsafe class MainWindow : Xna.Game
     /// <summary>Makes the window ready, but leaves it hidden until <see cref="Play"/>.</summary>
     public static MainWindow Open(
         Stage stage, Presence presence, SvgLibrary drawings, PaintShop shop, Speakers speakers, ILog log)
-    {
-        // MonoGame makes its windows at its default size, the first one even before a game's constructor runs, and
-        // sets the real size later, which some desktops show for a moment. It reads the default only then.
-        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferWidth) = stage.Window.Width;
-        Unsafe.AsRef(in Xna.GraphicsDeviceManager.DefaultBackBufferHeight) = stage.Window.Height;
-        return new MainWindow(stage, presence, drawings, shop, speakers, log);
-    }
+        => new(stage, presence, drawings, shop, speakers, log);
 
     /// <summary>Draws a letter unseen, so that the driver has built its shaders before the first real frame.</summary>
     public void Rehearse()

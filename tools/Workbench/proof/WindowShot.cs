@@ -6,7 +6,7 @@ namespace Tilewalk.Workbench.Proof;
 /// <summary>
 /// What a window shows at one moment, read from the X display, with its pixels at the points of the design screen.
 /// </summary>
-public sealed partial class WindowShot
+public sealed class WindowShot
 {
     private const int ZPixmap = 2;
 
@@ -23,20 +23,13 @@ public sealed partial class WindowShot
     /// <exception cref="IOException">The display or the window cannot be read.</exception>
     public static WindowShot Take(string window)
     {
-        // A window that has just gone would otherwise end this process, which is Xlib's way with errors.
-        unsafe
-        {
-            XSetErrorHandler(&IgnoreError);
-        }
-
-        nint display = XOpenDisplay(0);
-        if (display == 0)
-            throw new IOException("The X display cannot be opened; is DISPLAY set?");
+        nint display = Xlib.Open();
         try
         {
             nint id = nint.Parse(window, System.Globalization.CultureInfo.InvariantCulture);
-            var (width, height) = SizeOf(display, id);
-            nint image = XGetImage(display, id, 0, 0, (uint)width, (uint)height, ~0u, ZPixmap);
+            var (width, height, _) = Xlib.Attributes(display, id)
+                ?? throw new IOException($"Window {window} has gone.");
+            nint image = Xlib.XGetImage(display, id, 0, 0, (uint)width, (uint)height, ~0u, ZPixmap);
             if (image == 0)
                 throw new IOException($"Window {window} cannot be read; is it on the screen?");
             try
@@ -60,12 +53,12 @@ public sealed partial class WindowShot
             }
             finally
             {
-                XDestroyImage(image);
+                Xlib.XDestroyImage(image);
             }
         }
         finally
         {
-            XCloseDisplay(display);
+            Xlib.XCloseDisplay(display);
         }
     }
 
@@ -131,42 +124,4 @@ public sealed partial class WindowShot
         int bottom = (int)MathF.Round((Screen.Height - area.Min.Y) * Scale);
         return (left, top, right - left, bottom - top);
     }
-
-    private static (int Width, int Height) SizeOf(nint display, nint window)
-    {
-        // XWindowAttributes starts with x, y, width and height; the rest is not read. It takes 136 bytes.
-        nint attributes = Marshal.AllocHGlobal(256);
-        try
-        {
-            if (XGetWindowAttributes(display, window, attributes) == 0)
-                throw new IOException($"Window {window} has gone.");
-            return (Marshal.ReadInt32(attributes, 8), Marshal.ReadInt32(attributes, 12));
-        }
-        finally
-        {
-            Marshal.FreeHGlobal(attributes);
-        }
-    }
-
-    [UnmanagedCallersOnly]
-    private static int IgnoreError(nint display, nint error) => 0;
-
-    [LibraryImport("libX11.so.6")]
-    private static unsafe partial nint XSetErrorHandler(delegate* unmanaged<nint, nint, int> handler);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XGetWindowAttributes(nint display, nint window, nint attributes);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XGetImage(
-        nint display, nint drawable, int x, int y, uint width, uint height, nuint planes, int format);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XDestroyImage(nint image);
 }

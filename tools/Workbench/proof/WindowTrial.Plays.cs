@@ -46,8 +46,8 @@ public sealed partial class WindowTrial
                 & LeaveInFlight(findings, at, at.Exit, "UI_PAUSE_BACKTOLEVEL", fresh: true);
         });
 
-        Console.WriteLine($"window plays: {string.Join("; ", findings)}");
-        return passed ? 0 : 1;
+        Console.WriteLine($"window plays: {string.Join("; ", findings)}; {ShownSizes()}");
+        return passed && IsShownAtSize ? 0 : 1;
     }
 
     /// <summary>Writes the shots that were kept, when asked to, however the play ended.</summary>
@@ -116,7 +116,7 @@ public sealed partial class WindowTrial
 
     private void LaunchOnSave(bool adverts)
     {
-        Dispose();
+        Quit();
         string game = CopyGame(adverts);
         foreach (string file in Directory.EnumerateFiles(folder, "progress.db*"))
             File.Delete(file);

@@ -1,6 +1,5 @@
 using System.CommandLine;
 using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
@@ -15,7 +14,8 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
 {
     private const int QuickClicks = 20;
 
-    private readonly List<(string Asked, string Made)> _sizes = [];
+    private readonly List<(string Asked, IReadOnlyList<string> Shown)> _sizes = [];
+    private readonly SizeWatch _watch = new();
     private Process? _game;
     private string _window = "";
     private float _scale;
@@ -48,6 +48,12 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
 
     public void Dispose()
     {
+        Quit();
+        _watch.Dispose();
+    }
+
+    private void Quit()
+    {
         _game?.Kill();
         _game?.WaitForExit();
         _game?.Dispose();
@@ -79,11 +85,9 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
 
         Console.WriteLine($"window: level 1 won with {stars} stars and level {unlocked} open after two kills; "
             + $"{string.Join(" and ", arrived)} of {QuickClicks} instant clicks arrived; {gang[0]}; "
-            + $"made at {string.Join(", ", _sizes.Select(size => $"{size.Made} for {size.Asked}"))}");
-        bool madeAtSize = _sizes.All(size => size.Made == size.Asked);
-        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && clearedByGang && madeAtSize
-            ? 0
-            : 1;
+            + ShownSizes());
+        return stars > 0 && unlocked == 2 && arrived.All(count => count == QuickClicks) && clearedByGang
+            && IsShownAtSize ? 0 : 1;
     }
 
     private void WinFirstLevel()
@@ -122,15 +126,23 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
 
     private void Launch(int height, string? game = null)
     {
-        Dispose();
+        Quit();
         _scale = (float)height / Screen.Height;
         string size = $"{Screen.Width * _scale}x{height}";
         var start = new ProcessStartInfo(game ?? program, ["--data-dir", folder, "--size", size]);
         start.Environment["XDG_CACHE_HOME"] = DamagedCache();
         _game = Process.Start(start)!;
-        _sizes.Add((size, SizeWhenMade()));
         Await(() => (_window = Xdotool("search", "--onlyvisible", "--pid", $"{_game.Id}")).Length > 0, "the window");
+
+        // The first frame is presented as the window is shown, and is on the screen by now.
+        _sizes.Add((size, _watch.Of(_window)));
     }
+
+    /// <summary>Each window was on the screen at the size it was asked for, and at no other, up to its first frame.</summary>
+    private bool IsShownAtSize => _sizes.All(size => size.Shown.SequenceEqual([size.Asked]));
+
+    private string ShownSizes() => "shown at " + string.Join(", ", _sizes.Select(size =>
+        $"{(size.Shown is [] ? "no size" : string.Join(" then ", size.Shown))} for {size.Asked}"));
 
     // Each start finds the profile of compiled code that an earlier run left there damaged, and every other picture of
     // a drawing too, and must play all the same.
@@ -151,21 +163,6 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
             random.NextBytes(bytes);
             return bytes;
         }
-    }
-
-    /// <summary>The size of the window when it is first there, shown or not yet.</summary>
-    private string SizeWhenMade()
-    {
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < TimeSpan.FromMinutes(1); Thread.Sleep(2))
-        {
-            if (Xdotool("search", "--pid", $"{_game!.Id}").Split('\n')[0] is { Length: > 0 } window
-                && Geometry().Match(Xdotool("getwindowgeometry", window)) is { Success: true } geometry)
-            {
-                return geometry.Groups[1].Value;
-            }
-        }
-
-        throw new PlayerException("Waited in vain for the window to be made.");
     }
 
     /// <summary>Each click goes down and up in the same instant.</summary>
@@ -197,7 +194,4 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
 
     private int Sent(string eventName) => Directory.GetFiles(folder, "analytics.jsonl").SelectMany(File.ReadLines)
         .Count(line => line.Contains($"\"{nameof(IAnalyticsApp.LogEvent)}\"") && line.Contains($"\"{eventName}\""));
-
-    [GeneratedRegex(@"Geometry: (\d+x\d+)")]
-    private static partial Regex Geometry();
 }
