@@ -102,8 +102,13 @@ public sealed class StartAndPauseTests
         string button, string key, int level, int secondsPlayed, bool isDue)
     {
         using var game = Play.Level(level).MatchOnePair().Skip(TimeSpan.FromSeconds(secondsPlayed));
-        game.Tap("Button_Ice").Tap("Button_Pause").TapWhenReady(button).Wait(1);
-        Assert.Equal((isDue, isDue), (game.AdvertIsUp, game.Shows(UI_PAUSE)));
+        game.Tap("Button_Ice").Tap("Button_Pause").TapWhenReady(button);
+
+        // The pop-up goes before the card comes, and is not seen again as the card fades.
+        bool hadCard = false, cameBack = false;
+        game.Stepped += () => (hadCard, cameBack) = (hadCard || game.AdvertIsUp, cameBack || hadCard && game.Shows(UI_PAUSE));
+        game.Wait(1);
+        Assert.Equal((isDue, false), (game.AdvertIsUp, game.Shows(UI_PAUSE)));
         if (isDue)
             game.CloseAdvert();
 
@@ -119,6 +124,7 @@ public sealed class StartAndPauseTests
         }
 
         Assert.Single(game.Analytics, key);
+        Assert.False(cameBack);
     }
 
     [Theory]
