@@ -147,4 +147,23 @@ public sealed class StartAndPauseTests
         Assert.True(ChapterDataModel.Instance.NeedPrologue);
         Assert.False(game.Shows(UI_RESULT));
     }
+
+    [Fact]
+    public void A_win_decided_under_the_pause_pop_up_sends_it_away_for_the_result()
+    {
+        using var game = Play.TinyLevel(21).Repaint(0, 1, 2, 2, 1, 0);
+        game.MatchOnePair().Wait(3).MatchOnePair().Wait(3).MatchOnePair().Tap("Button_Pause");
+        var pause = (PopUp)UIManager.Instance.GetUIByName(UI_PAUSE)!;
+
+        // Whenever the pop-up stands there, its choices are live.
+        bool wasDead = false;
+        game.Stepped += () => wasDead |= game.Shows(UI_PAUSE) && !pause.IsLeaving && !game.CanTap("Button_Restart");
+        game.WaitUntil(() => Data.ResultStatus == ResultStatus.Success).Wait(PopUp.LeaveTime + 0.05f);
+        Assert.False(game.Shows(UI_PAUSE));
+
+        game.WaitFor(UI_RESULT).Wait(1);
+        Assert.False(wasDead);
+        Assert.InRange(Data.GetLevelStarNum(21), 1, 3);
+        Assert.False(ChapterDataModel.Instance.NeedPrologue);
+    }
 }
