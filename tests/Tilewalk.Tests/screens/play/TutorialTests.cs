@@ -84,6 +84,30 @@ public sealed class TutorialTests
         game.MatchOnePair();
     }
 
+    // The light and the hand show an aid as it will be used: open, and with its count in sight.
+    [Theory]
+    [InlineData(3, "Button_Tips")]
+    [InlineData(4, "Button_Ice")]
+    [InlineData(5, "Button_Eye")]
+    [InlineData(6, "Button_Shuffle")]
+    public void The_lesson_of_an_aid_opens_its_lock_before_the_light_and_points_beside_its_count(int level, string aid)
+    {
+        using var game = Newcomer(level);
+        game.OpenLevel(level).FollowHand().ReadHelp();
+        var (hand, count) = (GuideShaderController.Instance.Node.Child("Image_Hand"), game.Find(aid).Child("Image_Count"));
+        bool litWhileLocked = false, countCovered = false;
+        game.Stepped += () =>
+        {
+            litWhileLocked |= game.InSpotlight && game.Sees($"{aid}/Image_Padlock");
+            countCovered |= Player.Hand != null && Covers(hand, count.WorldBounds);
+        };
+
+        game.WaitForHand().Wait(1.2f);
+        Assert.Equal(game.Find(aid), Player.Hand);
+        Assert.False(litWhileLocked);
+        Assert.False(countCovered);
+    }
+
     [Fact]
     public void Chapter_tapped_before_the_spotlight_on_Next_drops_that_step()
     {
@@ -187,6 +211,14 @@ public sealed class TutorialTests
         game.Tap("Button_Go").Step();
         Assert.Equal((1, 1), (group.Alpha, game.Host.Save["isFirstTime"]));
         Assert.False(game.Sees("Button_Go"));
+    }
+
+    // Whether a picture's own rectangle, which turns with it, reaches the middle or a corner of a rectangle.
+    private static bool Covers(Node picture, Rect rect)
+    {
+        Matrix3x2.Invert(picture.LocalToWorld, out var worldToPicture);
+        Vector2[] points = [rect.Center, rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
+        return points.Any(point => picture.Area.Contains(Vector2.Transform(point, worldToPicture)));
     }
 
     /// <summary>On the map before a help level that has not been seen, which is tiny.</summary>
