@@ -88,7 +88,7 @@ public sealed class MapLandsTests
                 if (!board.IsLive)
                     continue;
                 sides.Add(board.WorldPosition.X < fox[0].WorldPosition.X);
-                covered |= fox.Any(part => Covers(board, part));
+                covered |= fox.Any(part => Player.Covers(board, Player.Outline(part)));
             }
         };
 
@@ -128,15 +128,6 @@ public sealed class MapLandsTests
 
     private static string SpriteOf(Node node) => node.Get<Image>().Sprite!.Path;
 
-    // Whether a corner or the middle of one picture's own rectangle, which turns with it, lies on another's.
-    private static bool Covers(Node picture, Node other)
-    {
-        Matrix3x2.Invert(picture.LocalToWorld, out var worldToPicture);
-        var (area, toWorld) = (other.Area, other.LocalToWorld);
-        Vector2[] points = [area.Center, area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y)];
-        return points.Any(point =>
-            picture.Area.Contains(Vector2.Transform(Vector2.Transform(point, toWorld), worldToPicture)));
-    }
 
     private static IEnumerable<string> DecorationsOn(UILand land) => land.Node.Children
         .Where(panel => panel.Name.StartsWith("Container_") && panel.Active)

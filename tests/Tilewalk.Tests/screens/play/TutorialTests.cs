@@ -99,7 +99,7 @@ public sealed class TutorialTests
         game.Stepped += () =>
         {
             litWhileLocked |= game.InSpotlight && game.Sees($"{aid}/Image_Padlock");
-            countCovered |= Player.Hand != null && Covers(hand, count.WorldBounds);
+            countCovered |= Player.Hand != null && Player.Covers(hand, Player.Outline(count));
         };
 
         game.WaitForHand().Wait(1.2f);
@@ -211,14 +211,6 @@ public sealed class TutorialTests
         game.Tap("Button_Go").Step();
         Assert.Equal((1, 1), (group.Alpha, game.Host.Save["isFirstTime"]));
         Assert.False(game.Sees("Button_Go"));
-    }
-
-    // Whether a picture's own rectangle, which turns with it, reaches the middle or a corner of a rectangle.
-    private static bool Covers(Node picture, Rect rect)
-    {
-        Matrix3x2.Invert(picture.LocalToWorld, out var worldToPicture);
-        Vector2[] points = [rect.Center, rect.Min, rect.Max, new(rect.Min.X, rect.Max.Y), new(rect.Max.X, rect.Min.Y)];
-        return points.Any(point => picture.Area.Contains(Vector2.Transform(point, worldToPicture)));
     }
 
     /// <summary>On the map before a help level that has not been seen, which is tiny.</summary>
