@@ -226,9 +226,11 @@ public sealed partial class CardManager
         : Data.ConsecutiveWinRecordList.Count == DataModel.FullStreak - 1 ? DataModel.UI.UI_CONCECUTIVEWARN
         : DataModel.UI.UI_FAILWAITING;
 
+    // A pop-up opened while the last pair flew would have nothing left to do, and the fade takes the pointer from it.
     private static void RiseToResult()
     {
         var ui = UIManager.Instance;
+        PopUp.LeaveAll();
         ui.FadeImage.TakesPointer = true;
         View.RiseIntoSky().OnComplete(() =>
         {

@@ -56,6 +56,21 @@ public sealed partial class Player
     /// <summary>The middle of a node of the interface, on the screen.</summary>
     public static Vector2 PointOf(Node node) => node.WorldBounds.Center + Screen.Bounds.Center;
 
+    /// <summary>The middle and the corners of a node's own rectangle, which turns with it, in the world.</summary>
+    public static Vector2[] Outline(Node node)
+    {
+        var area = node.Area;
+        Vector2[] points = [area.Center, area.Min, area.Max, new(area.Min.X, area.Max.Y), new(area.Max.X, area.Min.Y)];
+        return [.. points.Select(point => Vector2.Transform(point, node.LocalToWorld))];
+    }
+
+    /// <summary>Whether a picture's own rectangle, which turns with it, holds any of some points of the world.</summary>
+    public static bool Covers(Node picture, IEnumerable<Vector2> points)
+    {
+        Matrix3x2.Invert(picture.LocalToWorld, out var worldToPicture);
+        return points.Any(point => picture.Area.Contains(Vector2.Transform(point, worldToPicture)));
+    }
+
     /// <summary>The screens that are visible and whatever holds the pointer back, for messages.</summary>
     public string Describe() => string.Join(", ", ScreenTemplates.ByPath.Keys.Where(Shows).Select(Path.GetFileName))
         + (UIManager.Instance.FadeImage.TakesPointer ? "; the fade takes the pointer" : "")

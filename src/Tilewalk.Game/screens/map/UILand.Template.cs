@@ -35,18 +35,19 @@ public sealed partial class UILand
         });
     }
 
+    // Low enough that, wherever the world turns it, it passes under the fox's feet and never over the fox.
     private static Node Board() => Kit.Group(
         "Canvas",
         Kit.Pinned(
             "Image_BoardOpen",
             "Map/board-open",
-            Kit.Label("Text_Caption", "Chapter", 26, 140, 34).At(0, 115),
-            Kit.Label("Text_Chapter", "", 48, 140, 60).Tinted(Theme.Warn.Dark).At(0, 77)),
+            Kit.Label("Text_Caption", "Chapter", 26, 112, 34).At(-20, 60),
+            Kit.Label("Text_Chapter", "", 38, 44, 48).Tinted(Theme.Warn.Dark).At(54, 60)),
         Kit.Pinned(
             "Image_BoardLocked",
             "Map/board-locked",
-            Kit.Label("Text_Condition", "", 24, 190, 80).Tinted(Theme.Paper).At(0, 85)))
-        .Hidden().StandingAt((160, 566));
+            Kit.Label("Text_Condition", "", 24, 188, 60).Tinted(Theme.Paper).At(22, 61)))
+        .Hidden().StandingAt((215, 582));
 
     private static Node Panel(int layout, (int, int)[] stones, (int, int)[] decorations) => Kit.Group(
         $"Container_{layout}",

@@ -32,6 +32,6 @@ public sealed partial class UIPause : PopUp
     {
         StatisticManager.Instance.DOT(key);
         CardManager.Instance.Abandon();
-        AdManager.Instance.AfterInterstitial(_ => Leave(then));
+        LeaveForInterstitial(_ => then());
     }
 }

@@ -64,6 +64,41 @@ public sealed class MapLandsTests
         Assert.Contains(skies, sky => sky % 1 is > 0.4f and < 0.6f);
     }
 
+    // The board stands nearer than the fox, which it would hide if it reached up to the fox's feet. The prologue's
+    // board never comes near: the world begins just before it.
+    [Theory]
+    [InlineData(22, false)]
+    [InlineData(91, true)]
+    [InlineData(162, false)]
+    [InlineData(232, false)]
+    [InlineData(302, false)]
+    public void A_chapter_board_passes_below_the_fox_wherever_the_world_turns(int level, bool isLocked)
+    {
+        using var game = Play.Map(level, host =>
+        {
+            for (int before = 1; isLocked && before < level; before++)
+                host.Save[$"LevelStarNum_{before}"] = 1;
+        }).WaitForMap();
+        var fox = Map.Node.Child("Walker").GetAllInTree<Image>().Select(part => part.Node).ToList();
+        var (sides, covered) = (new HashSet<bool>(), false);
+        game.Stepped += () =>
+        {
+            foreach (var board in Map.Lands.Select(land => land.Node.Child(isLocked ? "Image_BoardLocked" : "Image_BoardOpen")))
+            {
+                if (!board.IsLive)
+                    continue;
+                sides.Add(board.WorldPosition.X < fox[0].WorldPosition.X);
+                covered |= fox.Any(part => Player.Covers(board, Player.Outline(part)));
+            }
+        };
+
+        for (int pull = 0; pull < 24; pull++)
+            game.PullMap(pull < 8 ? 60 : -60);
+
+        Assert.Equal(2, sides.Count);
+        Assert.False(covered);
+    }
+
     [Fact]
     public void Every_look_has_all_its_pictures_and_no_sector_shows_a_decoration_twice()
     {
@@ -92,6 +127,7 @@ public sealed class MapLandsTests
     }
 
     private static string SpriteOf(Node node) => node.Get<Image>().Sprite!.Path;
+
 
     private static IEnumerable<string> DecorationsOn(UILand land) => land.Node.Children
         .Where(panel => panel.Name.StartsWith("Container_") && panel.Active)

@@ -164,17 +164,14 @@ public sealed class HudAidTests
         using var game = Play.Level(4, host => host.ForgetHelpFrom(5));
         Assert.Equal([true, true, false, false], Aid.All.Select(aid => game.CanTap(aid.ButtonName)));
 
-        Node? pointedAt = null;
-        Data.ShowHandEventHandler += (control, _, _) => pointedAt = control;
         Data.GuideEventDone();
         game.Wait(1);
-        Assert.Null(pointedAt);
+        Assert.Equal([true, true, false, false], Aid.All.Select(aid => game.CanTap(aid.ButtonName)));
 
         Data.CurrentLevel = 5;
         Data.GuideEventDone();
         game.Wait(0.7f);
         Assert.Equal([true, true, true, false], Aid.All.Select(aid => game.CanTap(aid.ButtonName)));
-        Assert.Equal(game.Find("Button_Eye"), pointedAt);
     }
 
     [Fact]

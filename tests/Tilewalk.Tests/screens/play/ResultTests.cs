@@ -71,14 +71,18 @@ public sealed class ResultTests
     public void An_interstitial_shows_only_when_its_pacing_allows(int level, int seconds, string button, bool shows)
     {
         using var game = Play.TinyLevel(level - 1).Win().Skip(TimeSpan.FromSeconds(seconds));
+        bool hadCard = false, cameBack = false;
+        game.Stepped += () => (hadCard, cameBack) =
+            (hadCard || game.AdvertIsUp, cameBack || hadCard && game.Shows(DataModel.UI.UI_RESULT));
 
-        game.TapWhenReady(button).Step();
+        game.TapWhenReady(button).Wait(PopUp.LeaveTime + 0.05f);
         Assert.Equal(shows, game.AdvertIsUp);
         if (shows)
             game.CloseAdvert();
 
         Assert.Equal(shows ? 0 : 1, Data.SuccTimes);
         game.WaitUntil(() => !game.Shows(DataModel.UI.UI_RESULT));
+        Assert.False(cameBack);
     }
 
     [Fact]

@@ -102,8 +102,13 @@ public sealed class StartAndPauseTests
         string button, string key, int level, int secondsPlayed, bool isDue)
     {
         using var game = Play.Level(level).MatchOnePair().Skip(TimeSpan.FromSeconds(secondsPlayed));
-        game.Tap("Button_Ice").Tap("Button_Pause").TapWhenReady(button).Wait(1);
-        Assert.Equal((isDue, isDue), (game.AdvertIsUp, game.Shows(UI_PAUSE)));
+        game.Tap("Button_Ice").Tap("Button_Pause").TapWhenReady(button);
+
+        // The pop-up goes before the card comes, and is not seen again as the card fades.
+        bool hadCard = false, cameBack = false;
+        game.Stepped += () => (hadCard, cameBack) = (hadCard || game.AdvertIsUp, cameBack || hadCard && game.Shows(UI_PAUSE));
+        game.Wait(1);
+        Assert.Equal((isDue, false), (game.AdvertIsUp, game.Shows(UI_PAUSE)));
         if (isDue)
             game.CloseAdvert();
 
@@ -119,6 +124,7 @@ public sealed class StartAndPauseTests
         }
 
         Assert.Single(game.Analytics, key);
+        Assert.False(cameBack);
     }
 
     [Theory]
@@ -140,5 +146,24 @@ public sealed class StartAndPauseTests
         Assert.Equal((DataModel.NeverWon, 0), (Data.GetLevelTime(21), Data.GetLevelStarNum(21)));
         Assert.True(ChapterDataModel.Instance.NeedPrologue);
         Assert.False(game.Shows(UI_RESULT));
+    }
+
+    [Fact]
+    public void A_win_decided_under_the_pause_pop_up_sends_it_away_for_the_result()
+    {
+        using var game = Play.TinyLevel(21).Repaint(0, 1, 2, 2, 1, 0);
+        game.MatchOnePair().Wait(3).MatchOnePair().Wait(3).MatchOnePair().Tap("Button_Pause");
+        var pause = (PopUp)UIManager.Instance.GetUIByName(UI_PAUSE)!;
+
+        // Whenever the pop-up stands there, its choices are live.
+        bool wasDead = false;
+        game.Stepped += () => wasDead |= game.Shows(UI_PAUSE) && !pause.IsLeaving && !game.CanTap("Button_Restart");
+        game.WaitUntil(() => Data.ResultStatus == ResultStatus.Success).Wait(PopUp.LeaveTime + 0.05f);
+        Assert.False(game.Shows(UI_PAUSE));
+
+        game.WaitFor(UI_RESULT).Wait(1);
+        Assert.False(wasDead);
+        Assert.InRange(Data.GetLevelStarNum(21), 1, 3);
+        Assert.False(ChapterDataModel.Instance.NeedPrologue);
     }
 }

@@ -84,6 +84,30 @@ public sealed class TutorialTests
         game.MatchOnePair();
     }
 
+    // The light and the hand show an aid as it will be used: open, and with its count in sight.
+    [Theory]
+    [InlineData(3, "Button_Tips")]
+    [InlineData(4, "Button_Ice")]
+    [InlineData(5, "Button_Eye")]
+    [InlineData(6, "Button_Shuffle")]
+    public void The_lesson_of_an_aid_opens_its_lock_before_the_light_and_points_beside_its_count(int level, string aid)
+    {
+        using var game = Newcomer(level);
+        game.OpenLevel(level).FollowHand().ReadHelp();
+        var (hand, count) = (GuideShaderController.Instance.Node.Child("Image_Hand"), game.Find(aid).Child("Image_Count"));
+        bool litWhileLocked = false, countCovered = false;
+        game.Stepped += () =>
+        {
+            litWhileLocked |= game.InSpotlight && game.Sees($"{aid}/Image_Padlock");
+            countCovered |= Player.Hand != null && Player.Covers(hand, Player.Outline(count));
+        };
+
+        game.WaitForHand().Wait(1.2f);
+        Assert.Equal(game.Find(aid), Player.Hand);
+        Assert.False(litWhileLocked);
+        Assert.False(countCovered);
+    }
+
     [Fact]
     public void Chapter_tapped_before_the_spotlight_on_Next_drops_that_step()
     {

@@ -160,10 +160,12 @@ public sealed partial class UIResult : PopUp
         LeaveAfterInterstitial(GameManager.Instance.ReStartGame);
     }
 
-    private void LeaveAfterInterstitial(Action then, bool sound = true) => AdManager.Instance.AfterInterstitial(shown =>
-    {
-        if (shown)
-            Data.SuccTimes = 0;
-        Leave(then, sound);
-    });
+    private void LeaveAfterInterstitial(Action then, bool sound = true) => LeaveForInterstitial(
+        shown =>
+        {
+            if (shown)
+                Data.SuccTimes = 0;
+            then();
+        },
+        sound);
 }

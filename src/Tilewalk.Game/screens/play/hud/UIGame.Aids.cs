@@ -49,7 +49,7 @@ public sealed partial class UIGame
         }
     }
 
-    // The tutorial has come to the aid that this level is about.
+    // The tutorial has come to the aid that this level is about, and puts its light on the button once it is open.
     private void GuideEventDone()
     {
         int topic = GDDConfig.Instance.helpTipsLevels.IndexOf(Data.CurrentLevel);
@@ -59,11 +59,7 @@ public sealed partial class UIGame
         Tween.Sequence()
             .Append(slot.Lock.ShakePosition(0.2f, strength: 10, vibrato: 20, randomness: 90))
             .Append(slot.Lock.TweenScale(2, 0.4f)).Join(slot.Lock.Get<CanvasGroup>().TweenAlpha(0, 0.4f))
-            .OnComplete(() =>
-            {
-                slot.IsLocked = false;
-                Data.ShowHand(slot.Node);
-            });
+            .OnComplete(() => slot.IsLocked = false);
     }
 
     private void OnClickAid(AidSlot slot)

@@ -88,10 +88,17 @@ public sealed partial class GuideDataModel : Singleton<GuideDataModel>
         if (Aid.All.ElementAtOrDefault(topic - Aid.FirstHelpTopic) is { } aid)
         {
             var hud = UI.GetUIByName(DataModel.UI.UI_GAME)!;
-            var button = hud.Node.Child<Button>(aid.ButtonName);
+            var slot = hud.Node.Child<AidSlot>(aid.ButtonName);
 
-            // The HUD answers by opening the aid's lock, and then asks for the hand itself.
-            Spotlight.Run(new GuideStep(hud, () => button) { Settled = _ => Data.GuideEventDone() });
+            // The HUD opens the aid's lock first, so that the light and the hand show the button as it will be used.
+            // Meanwhile the board waits, as it will under the light.
+            InputControlManager.Instance.IsEnable = false;
+            Data.GuideEventDone();
+            Spotlight.Run(new GuideStep(hud, () => slot.IsLocked ? null : slot.Button)
+            {
+                Lit = _ => InputControlManager.Instance.IsEnable = true,
+                Settled = control => Data.ShowHand(control),
+            });
         }
 
         if (Data.CurrentLevel == 1)

@@ -15,6 +15,8 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
     private const float shrinkTime = 0.2f;
     private const float WidestScale = 10;
 
+    private const float HandAngle = 112;
+
     private static readonly Vector2 HandOffset = new Vector2(0.5f, 0.6f) * Theme.WorldUnit;
 
     private SpotlightShade _parentBG = null!;
@@ -29,11 +31,15 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
     /// <summary>What the hand is pointing at, while it shows.</summary>
     public Node? HandTarget { get; private set; }
 
+    // 1 when the hand reaches in from the right, as it does unless that would cover what the control says: an aid's
+    // count sits at its upper right, so a hand pointing at an aid reaches in from the left.
+    private float HandSide => HandTarget?.Find<AidSlot>() != null ? -1 : 1;
+
     public static Node Template() => new Node("Guide").Stretched()
         .With(
             new Node("Image_Spotlight").Stretched()
                 .With(new SpotlightShade { Enabled = false, TakesPointer = true }, new EventPenetrate()),
-            Kit.Picture("Image_Hand", "Icons/hand", 1.1f).Turned(112).Set<Image>(hand => hand.Enabled = false))
+            Kit.Picture("Image_Hand", "Icons/hand", 1.1f).Turned(HandAngle).Set<Image>(hand => hand.Enabled = false))
         .With(new GuideShaderController());
 
     /// <summary>Puts the spotlight on a control, or with null takes it and the hand away.</summary>
@@ -75,7 +81,7 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
         if (_target != null)
             Shrink(_target.Node.WorldBounds);
         if (HandTarget != null)
-            _hand.Node.WorldPosition = HandTarget.WorldPosition + HandOffset;
+            _hand.Node.WorldPosition = HandTarget.WorldPosition + HandOffset * new Vector2(HandSide, 1);
     }
 
     // A critically damped spring, solved exactly so that it is the same at any frame rate.
@@ -102,7 +108,9 @@ public sealed partial class GuideShaderController : SingletonMono<GuideShaderCon
         if (HandTarget == null)
             return;
 
+        var size = new Vector2(HandSide, 1);
+        _hand.Node.Rotation = HandAngle * HandSide;
         _hand.TweenAlpha(1, 0.5f).From(0);
-        _hand.Node.TweenScale(0.7f, 0.6f).From(1).Eased(Ease.InCirc).Loop(yoyo: true);
+        _hand.Node.TweenScale(size * 0.7f, 0.6f).From(size).Eased(Ease.InCirc).Loop(yoyo: true);
     }
 }
