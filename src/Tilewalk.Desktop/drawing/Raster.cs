@@ -13,7 +13,9 @@ internal sealed class Raster : IDisposable
     public const int Gutter = 1;
 
     /// <summary>The most pixels in a band, which is packed on its own and which the atlas takes in one go.</summary>
-    public const int LargestBand = Atlas.TransferPixels;
+    public const int LargestBand = Atlas.TransferPixels < PixelPacking.LargestRaster
+        ? Atlas.TransferPixels
+        : PixelPacking.LargestRaster;
 
     // The least pixel with an alpha of one: alpha is the high byte.
     private const uint Opaque = 0xff000000;

@@ -4,31 +4,30 @@ namespace Tilewalk.Tests;
 
 public sealed class PixelPackingTests
 {
-    public static TheoryData<string, uint[][]> Patterns()
+    public static TheoryData<string, uint[]> Patterns()
     {
         var random = new Random(11);
-        uint[] noise = [.. Enumerable.Range(0, Raster.LargestBand).Select(_ => (uint)random.Next())];
+        uint[] noise = [.. Enumerable.Range(0, 5000).Select(_ => (uint)random.Next())];
+        uint[] farApart = [0xff0000ffu, 0x80808080u, .. new uint[PixelPacking.LargestRaster - 4], 0xff0000ffu, 0x80808080u];
         return new()
         {
-            { "no pixels", [[]] },
-            { "one pixel", [[0xff2040ffu]] },
-            { "all clear, as many as a band holds", [new uint[Raster.LargestBand]] },
-            { "a pattern of three, copied over itself", [[.. Enumerable.Range(0, 1000).Select(i => (uint)(i % 3) * 77)]] },
-            { "a few, then noise that needs more room than they did", [[1, 2, 3], noise, [4, 5]] },
+            { "no pixels", [] },
+            { "one pixel", [0xff2040ffu] },
+            { "all clear, the most there can be", new uint[PixelPacking.LargestRaster] },
+            { "noise, nothing to copy", noise },
+            { "a pattern of three, copied over itself", [.. Enumerable.Range(0, 1000).Select(i => (uint)(i % 3) * 77)] },
+            { "rows that repeat the one above", [.. Enumerable.Range(0, 4000).Select(i => (uint)(i % 40 < 20 ? i % 40 : 0))] },
+            { "a copy from as far back as it can reach", farApart },
         };
     }
 
     [Theory]
     [MemberData(nameof(Patterns))]
-    public void Pixels_come_back_exactly(string pattern, uint[][] rasters)
+    public void Pixels_come_back_exactly(string pattern, uint[] pixels)
     {
-        // One after another on one thread, as a painter packs them.
-        foreach (uint[] pixels in rasters)
-        {
-            var unpacked = new uint[pixels.Length];
-            PixelPacking.Unpack(PixelPacking.Pack(pixels), unpacked);
-            Assert.True(pixels.AsSpan().SequenceEqual(unpacked), pattern);
-        }
+        var unpacked = new uint[pixels.Length];
+        PixelPacking.Unpack(PixelPacking.Pack(pixels), unpacked);
+        Assert.True(pixels.AsSpan().SequenceEqual(unpacked), pattern);
     }
 
     [Fact]
@@ -100,12 +99,13 @@ public sealed class PixelPackingTests
             ("cut in half", packed[..(packed.Length / 2)], pixels.Length),
             ("a byte too many", [.. packed, 0], pixels.Length),
             ("empty", [], pixels.Length),
-            ("a copy from before the first pixel", [0x10, 0xaa, 0x05, 0x00, 0xf0, 0, .. new byte[15]], 5),
+            ("a copy from before the first pixel", [0x00, 0x05, 0x00], 2),
             ("for fewer pixels", packed, pixels.Length - 1),
             ("for more pixels", packed, pixels.Length + 1),
         ];
 
         Assert.All(damages, damage =>
             Assert.Throws<InvalidDataException>(() => PixelPacking.Unpack(damage.Bytes, new uint[damage.Pixels])));
+        Assert.Throws<ArgumentOutOfRangeException>(() => PixelPacking.Pack(new uint[PixelPacking.LargestRaster + 1]));
     }
 }
