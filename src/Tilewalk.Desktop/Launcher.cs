@@ -59,6 +59,9 @@ internal static class Launcher
             var (width, height) = options.Size ?? MainWindow.SizeForDisplay();
             var stage = new Stage(width, height);
             scale.SetResult(stage.Scale);
+
+            // A missing or damaged typeface is told as the start's failure, before the window shows without text.
+            typeface.GetAwaiter().GetResult();
             using var window = MainWindow.Open(stage, presence, drawings, shop, speakers, log);
             window.Rehearse();
             using var runtime = starting.GetAwaiter().GetResult();
@@ -80,14 +83,16 @@ internal static class Launcher
         }
     }
 
-    // The game measures no text before it reads its configuration, and the typeface is unpacked meanwhile.
+    // The game measures no text before it reads its configuration, and the typeface is read meanwhile.
     private sealed class TypefaceToCome(Task<Typeface> typeface) : ITextMetrics
     {
-        public float CapHeight => typeface.Result.CapHeight;
+        public float CapHeight => Typeface.CapHeight;
 
-        public float Advance(char glyph) => typeface.Result.Advance(glyph);
+        private Typeface Typeface => typeface.GetAwaiter().GetResult();
 
-        public float Kerning(char left, char right) => typeface.Result.Kerning(left, right);
+        public float Advance(char glyph) => Typeface.Advance(glyph);
+
+        public float Kerning(char left, char right) => Typeface.Kerning(left, right);
     }
 
     private static PosixSignalRegistration CloseOn(PosixSignal signal, MainWindow window) =>

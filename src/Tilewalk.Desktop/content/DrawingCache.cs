@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.IO.Hashing;
 using System.Runtime.InteropServices;
 using System.Text;
 using SkiaSharp;
@@ -25,8 +25,8 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
     private const int LargestFile = 8 << 20;
 
     // The build and the Skia it was made with, either of which may change what a drawing comes to or how it is stored.
-    private static readonly byte[] Build = Encoding.UTF8.GetBytes(
-        $"{typeof(DrawingCache).Assembly.ManifestModule.ModuleVersionId}/{SkiaSharpVersion.Native}/");
+    private static readonly ulong BuildKey = Checksum(Encoding.UTF8.GetBytes(
+        $"{typeof(DrawingCache).Assembly.ManifestModule.ModuleVersionId}/{SkiaSharpVersion.Native}/"));
 
     private int _misses;
 
@@ -99,29 +99,10 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
     private string FileOf(string path) =>
         Path.Combine(folder, $"{Checksum(MemoryMarshal.AsBytes(path.AsSpan())):x16}.picture");
 
-    private static ulong KeyOf(string path, string text) => Checksum(
-        MemoryMarshal.AsBytes(text.AsSpan()),
-        Checksum(MemoryMarshal.AsBytes(path.AsSpan()), Checksum(Build)));
+    // The key and the checksum only have to catch damage and change, which is all that a cache in the player's own
+    // folder has to fear, so a quick hash does.
+    private static ulong KeyOf(string path, string text) =>
+        Checksum(MemoryMarshal.AsBytes(text.AsSpan()), Checksum(MemoryMarshal.AsBytes(path.AsSpan()), BuildKey));
 
-    // Catches damage, which is all that a cache in the player's own folder has to fear. The system's hashes would
-    // bring in a cryptography library of several megabytes for it.
-    private static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0)
-    {
-        const ulong Odd = 0x9e3779b97f4a7c15;
-
-        // Given its word, each step can be undone, so two texts of one length that differ in a single word never agree.
-        ulong hash = seed ^ ((ulong)data.Length * Odd);
-        var words = MemoryMarshal.Cast<byte, ulong>(data);
-        foreach (ulong word in words)
-            hash = BitOperations.RotateLeft((hash ^ word) * Odd, 29);
-
-        ulong tail = 0;
-        foreach (byte octet in data[(words.Length * sizeof(ulong))..])
-            tail = tail << 8 | octet;
-        hash = (hash ^ tail) * Odd;
-
-        hash = (hash ^ (hash >> 33)) * 0xff51afd7ed558ccd;
-        hash = (hash ^ (hash >> 33)) * 0xc4ceb9fe1a85ec53;
-        return hash ^ (hash >> 33);
-    }
+    private static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0) => XxHash3.HashToUInt64(data, (long)seed);
 }

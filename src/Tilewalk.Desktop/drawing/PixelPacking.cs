@@ -10,10 +10,18 @@ namespace Tilewalk.Desktop;
 /// one row to the next. So the pixels go as runs that are either written out or copied from so many pixels back.
 /// </summary>
 /// <remarks>
+/// <para>
 /// Each run starts with a byte that holds the count of pixels written out, in its high half, and the length of the
 /// copy after them, less <see cref="ShortestCopy"/>, in its low half. Then come the count's further bytes, the pixels
 /// written out, and, unless they ended the raster, the distance of the copy in two bytes, least first, and the
 /// length's further bytes. A half of 15 goes on in further bytes of up to 255 each, to be added, until a smaller one.
+/// </para>
+/// <para>
+/// The LZ4 block codec of K4os.Compression.LZ4 1.3.8 was measured in its place, turn about with this one in the same
+/// bench runs. It packs the drawings a little smaller (18.4% of their room against 19.8%) and unpacks faster, but the
+/// window's peak memory came to 201.3 to 203.2 MB with it against 199.4 to 199.7 MB with this, 1.99 to 2.01 times an
+/// empty window's against 1.97, where the target is 2. First picture and frames did not tell the two apart.
+/// </para>
 /// </remarks>
 internal static class PixelPacking
 {

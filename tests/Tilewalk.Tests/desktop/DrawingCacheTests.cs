@@ -42,6 +42,11 @@ public sealed class DrawingCacheTests : IDisposable
                 content[content.Length / 2] ^= 0x10;
                 return content;
             }),
+            ("kept by another build, or in another format", content =>
+            {
+                content[0] ^= 0x01;
+                return content;
+            }),
             ("cut short", content => content[..(content.Length / 2)]),
             ("emptied", _ => []),
             ("noise", content => [.. new Random(7).GetItems(content, content.Length)]),
