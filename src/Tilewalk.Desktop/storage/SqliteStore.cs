@@ -70,6 +70,10 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         }
         catch (Exception exception) when (IsFailure(exception))
         {
+            // A file that filled up takes the next try as it is. Any other failure may be the connection's own, as
+            // when it opened while the journal's index could only be read, so the next try opens the file afresh.
+            if (exception is not SqliteException { SqliteErrorCode: Full })
+                Dispose();
             ReportFailure(exception);
         }
 
@@ -160,8 +164,15 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
 
         try
         {
-            using var reader = Connect(new Uri(_path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
-            return Read(reader);
+            try
+            {
+                return ReadWithJournal();
+            }
+            catch (SqliteException exception) when (!IsDamage(exception))
+            {
+                // Another program holds the file, and only what it held before that program's journal can be read.
+                return ReadAsItStood();
+            }
         }
         catch (SqliteException exception)
         {
@@ -171,6 +182,24 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
             log.Error($"{_path} can't be read, so this run leaves it as it is; allow reading it, and start again.");
             return null;
         }
+    }
+
+    // The save as it stands, with the last moves that its journal holds, so that this run goes on from there and what it
+    // changes is right on top of the file. Holding the file alone, the reader keeps the journal's index in memory rather
+    // than in the file beside it, for which a full disk or a folder that may not be written has no room. It writes
+    // nothing: it only reads, and it leaves the journal where it is when it closes.
+    private Dictionary<string, object> ReadWithJournal()
+    {
+        using var reader = Connect(_path, SqliteOpenMode.ReadWrite);
+        raw.sqlite3_db_config(reader.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        Run(reader, "PRAGMA locking_mode = EXCLUSIVE");
+        return Read(reader);
+    }
+
+    private Dictionary<string, object> ReadAsItStood()
+    {
+        using var reader = Connect(new Uri(_path).AbsoluteUri + "?immutable=1", SqliteOpenMode.ReadOnly);
+        return Read(reader);
     }
 
     private string SetAside()
@@ -198,7 +227,7 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
         {
             MisplacedException => SaveTrouble.InTheWay,
             SqliteException { SqliteErrorCode: Full } => SaveTrouble.NoRoom,
-            _ when Directory.Exists(folder) && Room() < LeastRoom => SaveTrouble.NoRoom,
+            _ when Room() < LeastRoom => SaveTrouble.NoRoom,
             _ => SaveTrouble.NotAllowed,
         };
         if (trouble != Trouble)
@@ -216,13 +245,17 @@ internal sealed class SqliteStore(string folder, ILog log) : IStoreBackend, IDis
             + $"--data-dir. ({exception.Message})",
     };
 
-    // The space left to the player on the data folder's disk.
+    // The space left to the player on the data folder's disk, or on the disk of the folder that it was to be made in.
     private long Room()
     {
         try
         {
-            return new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(Path.GetFullPath(folder))! : folder)
-                .AvailableFreeSpace;
+            string? place = Path.GetFullPath(folder);
+            while (place != null && !Directory.Exists(place))
+                place = Path.GetDirectoryName(place);
+            if (place == null)
+                return long.MaxValue;
+            return new DriveInfo(OperatingSystem.IsWindows() ? Path.GetPathRoot(place)! : place).AvailableFreeSpace;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException)
         {

@@ -208,6 +208,37 @@ public sealed class DataFolderTests : IDisposable
         Assert.Single(ConsoleLines);
     }
 
+    // As on a full disk, the journal's index can't be made again beside the save, or can only be read.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_save_whose_journal_has_no_room_for_its_index_is_read_with_that_journal_and_played_on_from_there(
+        bool readable)
+    {
+        Save(("gold", 5), ("level", 12));
+        LeaveInJournal("INSERT OR REPLACE INTO progress VALUES ('gold', 800), ('stars', 3)");
+        string index = _folder["progress.db-shm"];
+        File.Delete(index);
+        if (readable)
+            Directory.CreateDirectory(index);
+        else
+            File.CreateSymbolicLink(index, Path.Combine(_folder.Path, "nowhere", "index"));
+
+        var changes = new Dictionary<string, object?> { ["gold"] = 850, ["hints"] = 2 };
+        using var store = new SqliteStore(_folder.Path, _log);
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 800, ["level"] = 12, ["stars"] = 3 }, store.Load());
+        Assert.False(store.Save(changes));
+
+        if (readable)
+            Directory.Delete(index);
+        else
+            File.Delete(index);
+        Assert.True(store.Save(changes));
+        Assert.Equal(
+            new Dictionary<string, object> { ["gold"] = 850, ["level"] = 12, ["stars"] = 3, ["hints"] = 2 },
+            Load());
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -339,6 +370,15 @@ public sealed class DataFolderTests : IDisposable
     {
         using var command = new SqliteCommand(sql, database);
         command.ExecuteNonQuery();
+    }
+
+    // As a run that was killed leaves it: the last moves in the journal, not yet in the file.
+    private void LeaveInJournal(string sql)
+    {
+        using var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
+        database.Open();
+        SQLitePCL.raw.sqlite3_db_config(database.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        Sql(database, sql);
     }
 
     // Another program that has the save to itself, so that the game can only read what the file held before.
