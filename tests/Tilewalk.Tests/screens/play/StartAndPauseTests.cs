@@ -148,18 +148,25 @@ public sealed class StartAndPauseTests
         Assert.False(game.Shows(UI_RESULT));
     }
 
-    [Fact]
-    public void A_win_decided_under_the_pause_pop_up_sends_it_away_for_the_result()
+    // Settings and How to play stand over the pause pop-up, which waits hidden beneath them.
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Button_Setting")]
+    [InlineData("Button_How")]
+    public void A_win_decided_under_the_pause_pop_up_sends_it_away_for_the_result(string? opened)
     {
         using var game = Play.TinyLevel(21).Repaint(0, 1, 2, 2, 1, 0);
         game.MatchOnePair().Wait(3).MatchOnePair().Wait(3).MatchOnePair().Tap("Button_Pause");
+        if (opened != null)
+            game.TapWhenReady(opened);
+        Assert.NotEqual(ResultStatus.Success, Data.ResultStatus);
         var pause = (PopUp)UIManager.Instance.GetUIByName(UI_PAUSE)!;
 
         // Whenever the pop-up stands there, its choices are live.
         bool wasDead = false;
         game.Stepped += () => wasDead |= game.Shows(UI_PAUSE) && !pause.IsLeaving && !game.CanTap("Button_Restart");
         game.WaitUntil(() => Data.ResultStatus == ResultStatus.Success).Wait(PopUp.LeaveTime + 0.05f);
-        Assert.False(game.Shows(UI_PAUSE));
+        Assert.Empty(UIManager.Instance.PopUps);
 
         game.WaitFor(UI_RESULT).Wait(1);
         Assert.False(wasDead);
