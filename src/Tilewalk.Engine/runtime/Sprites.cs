@@ -62,9 +62,6 @@ public sealed class Sprites(IFiles files, ILog log)
         return found;
     });
 
-    /// <summary>Whether the file is there, for a check that a name is not mistyped.</summary>
-    public bool Exists(string path) => files.Exists(Sprite.FileOf(path));
-
     /// <summary>Every picture of one folder.</summary>
     public Sprite[] Sheet(string folder) =>
         [.. files.List($"{Sprite.Folder}/{folder}").Select(file => this[Sprite.PathOf(file)])];
