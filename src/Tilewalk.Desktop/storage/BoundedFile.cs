@@ -19,6 +19,13 @@ internal sealed class BoundedFile(string path, int limit) : IDisposable
         long end = -1;
         try
         {
+            // A file deleted with its folder, as a cleaner does, takes no more lines: they go to one made anew.
+            if (_file != null && !File.Exists(path))
+            {
+                Dispose();
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            }
+
             _file ??= Open();
             _file.Seek(0, SeekOrigin.End);
             if (_file.Position + bytes.Length > limit)

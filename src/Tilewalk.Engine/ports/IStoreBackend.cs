@@ -31,4 +31,16 @@ public enum SaveTrouble
 
     /// <summary>Something else stands where the save should be.</summary>
     InTheWay,
+
+    /// <summary>Another program holds the save for now.</summary>
+    Held,
+
+    /// <summary>
+    /// The save holds what this run did not write, as when another program replaced it: it is left as it is, and this
+    /// run saves no more. Starting again plays on from what it holds.
+    /// </summary>
+    Changed,
+
+    /// <summary>The save could not be read at start, so this run leaves it as it is.</summary>
+    Unreadable,
 }

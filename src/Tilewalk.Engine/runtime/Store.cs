@@ -16,6 +16,8 @@ public sealed class Store(IStoreBackend backend)
 
     private readonly Dictionary<string, object> _values = new(backend.Load());
     private readonly Dictionary<string, object?> _unsaved = [];
+    private readonly Dictionary<string, object?> _withheld = [];
+    private bool _holding;
     private bool _changed;
     private float _sinceLastTry;
 
@@ -64,6 +66,24 @@ public sealed class Store(IStoreBackend backend)
             Delete(key);
     }
 
+    /// <summary>
+    /// Keeps every change from now on out of the save until <see cref="Release"/>, so that a step that spans frames is
+    /// saved whole or not at all. What changed before is saved as usual, and a quit meanwhile saves none of what is held.
+    /// </summary>
+    public void Hold() => _holding = true;
+
+    /// <summary>Lets what was held be saved, with this frame.</summary>
+    public void Release()
+    {
+        if (!_holding)
+            return;
+
+        _holding = false;
+        foreach (var (key, value) in _withheld)
+            Note(key, value);
+        _withheld.Clear();
+    }
+
     /// <summary>Saves what this frame changed, and what earlier ones could not save once a second.</summary>
     /// <param name="seconds">The time since the last call.</param>
     internal void Commit(float seconds)
@@ -102,6 +122,12 @@ public sealed class Store(IStoreBackend backend)
 
     private void Note(string key, object? value)
     {
+        if (_holding)
+        {
+            _withheld[key] = value;
+            return;
+        }
+
         _unsaved[key] = value;
         _changed = true;
     }

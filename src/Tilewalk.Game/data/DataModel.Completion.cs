@@ -61,12 +61,16 @@ public sealed partial class DataModel
         if (!GoldenLevelCanReward(CurrentLevel))
         {
             chapter.RewardsList.ForEach(ResolveLevelCheckoutGoldReward);
-            return;
+        }
+        else
+        {
+            var table = _goldChapterRewardWeight.ElementAtOrDefault(chapter.ChapterID - 1) ?? _goldChapterRewardWeight[0];
+            if (table.Draw() is { } drawn)
+                ResolveLevelCheckoutGoldReward(drawn);
         }
 
-        var table = _goldChapterRewardWeight.ElementAtOrDefault(chapter.ChapterID - 1) ?? _goldChapterRewardWeight[0];
-        if (table.Draw() is { } drawn)
-            ResolveLevelCheckoutGoldReward(drawn);
+        // The win is whole, and is saved with this frame.
+        Store.Release();
     }
 
     /// <summary>Grants a reward as it stands.</summary>

@@ -94,7 +94,26 @@ public sealed partial class DataModel
     public int TotalCardsNum { get; set; }
     public int ComboLevel { get; set; }
     public int CurrentStarNum { get; set; }
-    public ResultStatus ResultStatus { get; set; }
+
+    /// <summary>
+    /// How the level stands. A win is saved whole or not at all: from the moment the board is cleared until
+    /// <see cref="CheckOut"/> has counted it, what it writes (the level time first, then its stars, unlock and reward)
+    /// waits in memory, and a kill or a quit meanwhile saves none of it.
+    /// </summary>
+    public ResultStatus ResultStatus
+    {
+        get => _resultStatus;
+        set
+        {
+            _resultStatus = value;
+            if (value == ResultStatus.Success)
+                Store.Hold();
+            else
+                Store.Release();
+        }
+    }
+
+    private ResultStatus _resultStatus;
     public bool UseIce { get; set; }
     public bool UseEye { get; set; }
 

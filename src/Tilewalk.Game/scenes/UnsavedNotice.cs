@@ -25,7 +25,10 @@ public sealed class UnsavedNotice : Component
     public static string Says(SaveTrouble trouble) => trouble switch
     {
         SaveTrouble.NotAllowed => "Progress is not being saved:\nwriting there is not allowed.\nAllow it, or use --data-dir",
-        SaveTrouble.InTheWay => "Progress is not being saved:\na folder is in the save's place.\nMove that folder away",
+        SaveTrouble.InTheWay => "Progress is not being saved:\nsomething is in the save's\nplace. Move it away",
+        SaveTrouble.Held => "Progress is not being saved:\nanother program holds it.\nClose that program",
+        SaveTrouble.Changed => "Progress is not being saved:\nanother program changed it.\nStart again to play on",
+        SaveTrouble.Unreadable => "Progress is not being saved:\nthe save can't be read. Allow\nreading it, and start again",
         _ => "Progress is not being saved:\nthe disk is full. Make room,\nor use another --data-dir",
     };
 

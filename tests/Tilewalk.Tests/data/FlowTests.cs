@@ -101,6 +101,20 @@ public sealed class FlowTests
         Assert.Equal((29, true), kept[^1]);
     }
 
+    // The level time is written as the board empties, and the stars, the unlock and the reward two seconds later.
+    [Fact]
+    public void A_kill_at_any_frame_of_a_win_leaves_all_of_it_or_none()
+    {
+        using var game = Play.TinyLevel(30);
+        var kept = new HashSet<(bool Timed, bool Starred, object? Unlocked)>();
+        game.Stepped += () => kept.Add((game.Host.Save.ContainsKey("LevelTime_30"),
+            game.Host.Save.ContainsKey("LevelStarNum_30"), game.Host.Save.GetValueOrDefault("Player_UnLockedMaxLevel")));
+
+        game.Win().Wait(1);
+
+        Assert.Equal([(false, false, 30), (true, true, 31)], kept.Order());
+    }
+
     [Fact]
     public void A_new_player_whose_first_level_cannot_be_loaded_is_not_left_behind_the_fade()
     {

@@ -38,7 +38,10 @@ public sealed class FullDiskTests
     [Theory]
     [InlineData(SaveTrouble.NoRoom, "the disk is full")]
     [InlineData(SaveTrouble.NotAllowed, "not allowed")]
-    [InlineData(SaveTrouble.InTheWay, "a folder")]
+    [InlineData(SaveTrouble.InTheWay, "something is in the save's")]
+    [InlineData(SaveTrouble.Held, "another program holds")]
+    [InlineData(SaveTrouble.Changed, "another program changed")]
+    [InlineData(SaveTrouble.Unreadable, "can't be read")]
     public void The_note_says_why_progress_is_not_saved_and_keeps_to_its_box(SaveTrouble trouble, string cause)
     {
         using var game = Play.OnCalendarDay(1);

@@ -120,12 +120,14 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal(8, Load()["gold"]);
     }
 
+    // A journal kept from an earlier time takes its number, so the next is kept under the one after it.
     [Theory]
     [InlineData("-wal", "-shm")]
     [InlineData("-shm")]
     [InlineData("-wal")]
     public void A_journal_without_its_save_is_set_aside_and_said(params string[] left)
     {
+        File.WriteAllBytes(_folder["progress.damaged-1.db-wal"], [9]);
         Save(("gold", 100));
         File.Move(_folder["progress.db"], _folder["elsewhere.db"]);
         foreach (var (index, companion) in left.Index())
@@ -135,11 +137,49 @@ public sealed class DataFolderTests : IDisposable
         string said = Assert.Single(ConsoleLines);
         foreach (var (index, companion) in left.Index())
         {
-            Assert.Equal([1, 2, (byte)index], File.ReadAllBytes(_folder["progress.damaged-1.db" + companion]));
-            Assert.Contains("progress.damaged-1.db" + companion, said);
+            Assert.Equal([1, 2, (byte)index], File.ReadAllBytes(_folder["progress.damaged-2.db" + companion]));
+            Assert.Contains("progress.damaged-2.db" + companion, said);
         }
 
-        Assert.Equal(left.Length, Regex.Count(said, "damaged-1"));
+        Assert.Equal(left.Length, Regex.Count(said, "damaged-2"));
+        Assert.Equal(left.Contains("-shm"), said.Contains("index as", StringComparison.Ordinal));
+        Assert.Equal([9], File.ReadAllBytes(_folder["progress.damaged-1.db-wal"]));
+    }
+
+    // None of these is opened, as a pipe would hold the start up for good, and each is named for what it is.
+    [Theory]
+    [InlineData("progress.db", "a pipe")]
+    [InlineData("progress.db-wal", "a folder")]
+    [InlineData("progress.db-shm", "a folder")]
+    [InlineData("progress.db-wal", "a link to nothing")]
+    public void Anything_but_a_plain_file_at_the_saves_names_is_in_the_way(string name, string kind)
+    {
+        if (name != "progress.db")
+            Save(("gold", 5));
+        string path = _folder[name];
+        if (kind == "a pipe")
+            Assert.Equal(0, Mono.Unix.Native.Syscall.mkfifo(path, Mono.Unix.Native.FilePermissions.DEFFILEMODE));
+        else if (kind == "a folder")
+            Directory.CreateDirectory(path);
+        else
+            File.CreateSymbolicLink(path, _folder["nowhere"]);
+
+        var changes = new Dictionary<string, object?> { ["hints"] = 2 };
+        using (var store = new SqliteStore(_folder.Path, _log))
+        {
+            Assert.Equal(name == "progress.db" ? 0 : 5, store.Load().GetValueOrDefault("gold", 0));
+            Assert.False(store.Save(changes));
+            Assert.Equal(SaveTrouble.InTheWay, store.Trouble);
+
+            if (kind == "a folder")
+                Directory.Delete(path);
+            else
+                File.Delete(path);
+            Assert.True(store.Save(changes));
+        }
+
+        Assert.Contains($"{path} is {kind} where the save should be", Assert.Single(ConsoleLines));
+        Assert.Equal(2, Load()["hints"]);
     }
 
     [Fact]
@@ -154,14 +194,16 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(SaveTrouble.InTheWay, store.Trouble);
             Assert.Empty(Directory.GetFileSystemEntries(_folder["progress.db"]));
 
-            // Moved away, and meanwhile a save has come in its place: what it holds stays.
+            // Moved away, and meanwhile a save has come in its place: it is not this run's, and stays as it is.
             Directory.Delete(_folder["progress.db"]);
             Save(("level", 4));
-            Assert.True(store.Save(changes));
+            Assert.False(store.Save(changes));
+            Assert.Equal(SaveTrouble.Changed, store.Trouble);
         }
 
-        Assert.Equal(new Dictionary<string, object> { ["level"] = 4, ["gold"] = 1 }, Load());
-        Assert.Contains("progress.db is a folder", Assert.Single(ConsoleLines));
+        Assert.Equal(new Dictionary<string, object> { ["level"] = 4 }, Load());
+        Assert.Contains("progress.db is a folder", ConsoleLines[0]);
+        Assert.Contains("changed by another program", ConsoleLines[1]);
         foreach (string folder in (string[])["tilewalk.log", "tilewalk.log/data/more"])
         {
             var refusal = Assert.Throws<IOException>(() => new FolderLock(_folder[folder]));
@@ -186,18 +228,19 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void A_save_that_could_only_be_read_at_start_is_written_on_top_of_what_it_holds_once_it_opens()
+    public void A_save_that_another_program_holds_at_start_is_read_whole_and_saved_once_it_lets_go()
     {
         Save(("gold", 5), ("level", 12), ("stars", 1));
         var changes = new Dictionary<string, object?> { ["gold"] = 6, ["hints"] = 2 };
         using var store = new SqliteStore(_folder.Path, _log);
         using (var other = Hold())
         {
-            // What the other writer adds stays in its journal, which the game cannot read while it is shut out.
+            // What the other writer adds stays in its journal, which the game reads from a copy while it is shut out.
             Sql(other, "INSERT OR REPLACE INTO progress VALUES ('stars', 3), ('extra', 7)");
 
             Assert.Equal(5, store.Load()["gold"]);
             Assert.False(store.Save(changes));
+            Assert.Equal(SaveTrouble.Held, store.Trouble);
             Assert.False(store.Save(changes));
         }
 
@@ -228,6 +271,7 @@ public sealed class DataFolderTests : IDisposable
         using var store = new SqliteStore(_folder.Path, _log);
         Assert.Equal(new Dictionary<string, object> { ["gold"] = 800, ["level"] = 12, ["stars"] = 3 }, store.Load());
         Assert.False(store.Save(changes));
+        Assert.Equal(SaveTrouble.InTheWay, store.Trouble);
 
         if (readable)
             Directory.Delete(index);
@@ -245,13 +289,15 @@ public sealed class DataFolderTests : IDisposable
     public void A_save_that_opens_at_last_damaged_or_gone_is_begun_again_with_all_of_this_run(bool damaged)
     {
         Save(("gold", 5), ("level", 12));
-        var changes = new Dictionary<string, object?> { ["gold"] = 6 };
+        var changes = new Dictionary<string, object?> { ["hints"] = 2 };
         using var store = new SqliteStore(_folder.Path, _log);
+        Assert.Equal(12, store.Load()["level"]);
+        Assert.True(store.Save(new Dictionary<string, object?> { ["gold"] = 6, ["level"] = 13 }));
         byte[] bytes;
-        using (Hold())
+        using (Hold(exclusive: false))
         {
-            Assert.Equal(12, store.Load()["level"]);
             Assert.False(store.Save(changes));
+            Assert.Equal(SaveTrouble.Held, store.Trouble);
             bytes = File.ReadAllBytes(_folder["progress.db"]);
         }
 
@@ -262,10 +308,98 @@ public sealed class DataFolderTests : IDisposable
             File.Delete(_folder["progress.db"]);
 
         Assert.True(store.Save(changes));
-        Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12 }, Load());
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 13, ["hints"] = 2 }, Load());
         Assert.Equal(damaged, File.Exists(_folder["progress.damaged-1.db"]));
         if (damaged)
             Assert.Equal(bytes, File.ReadAllBytes(_folder["progress.damaged-1.db"]));
+    }
+
+    // As a cleaner, or a player tidying up, leaves it. A folder moved away keeps the save as it stood.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_deleted_or_moved_during_a_run_is_made_again_with_all_of_it(bool moved)
+    {
+        using var scratch = new ScratchFolder();
+        string folder = scratch["data"];
+        Directory.CreateDirectory(folder);
+        var log = new HeadlessHost();
+        using (var earlier = new SqliteStore(folder, log))
+        {
+            earlier.Load();
+            Assert.True(earlier.Save(new Dictionary<string, object?> { ["gold"] = 5, ["level"] = 12 }));
+        }
+
+        using (var store = new SqliteStore(folder, log))
+        {
+            store.Load();
+            Assert.True(store.Save(new Dictionary<string, object?> { ["gold"] = 6 }));
+            if (moved)
+                Directory.Move(folder, scratch["moved"]);
+            else
+                Directory.Delete(folder, recursive: true);
+
+            Assert.True(store.Save(new Dictionary<string, object?> { ["hints"] = 2 }));
+        }
+
+        using (var again = new SqliteStore(folder, log))
+            Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12, ["hints"] = 2 }, again.Load());
+        if (moved)
+        {
+            using var left = new SqliteStore(scratch["moved"], log);
+            Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12 }, left.Load());
+        }
+
+        Assert.Contains(log.Log, line => line.Contains("progress.db was gone, so it is made again", StringComparison.Ordinal));
+    }
+
+    // What stands at the save's path then is another program's, as it left it: this run's journal is not read into it.
+    [Theory]
+    [InlineData("copied over it")]
+    [InlineData("renamed over it")]
+    [InlineData("written by another program")]
+    public void A_save_replaced_or_changed_during_a_run_is_left_as_it_is(string how)
+    {
+        using var scratch = new ScratchFolder();
+        var other = new Dictionary<string, object?> { ["gold"] = 900, ["level"] = 40 };
+        using (var elsewhere = new SqliteStore(scratch.Path, _log))
+        {
+            elsewhere.Load();
+            Assert.True(elsewhere.Save(other));
+        }
+
+        Save(("gold", 5), ("level", 12), ("stars", 3));
+        using (var store = new SqliteStore(_folder.Path, _log))
+        {
+            store.Load();
+            Assert.True(store.Save(new Dictionary<string, object?> { ["gold"] = 6, ["hints"] = 1 }));
+            switch (how)
+            {
+                case "copied over it":
+                    File.Copy(scratch["progress.db"], _folder["progress.db"], overwrite: true);
+                    break;
+                case "renamed over it":
+                    File.Move(scratch["progress.db"], _folder["progress.db"], overwrite: true);
+                    break;
+                default:
+                    Sql("DELETE FROM progress; INSERT INTO progress VALUES ('gold', 900), ('level', 40)");
+                    break;
+            }
+
+            Assert.False(store.Save(new Dictionary<string, object?> { ["hints"] = 2 }));
+            Assert.Equal(SaveTrouble.Changed, store.Trouble);
+            Assert.False(store.Save(new Dictionary<string, object?> { ["hints"] = 2 }));
+        }
+
+        using (var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False"))
+        {
+            database.Open();
+            using var check = new SqliteCommand("PRAGMA integrity_check", database);
+            Assert.Equal("ok", check.ExecuteScalar());
+        }
+
+        Assert.Equal(other, Load().ToDictionary(pair => pair.Key, pair => (object?)pair.Value));
+        Assert.Contains("changed by another program", Assert.Single(ConsoleLines));
     }
 
     [Fact]
@@ -356,7 +490,7 @@ public sealed class DataFolderTests : IDisposable
     {
         using var store = new SqliteStore(_folder.Path, _log);
         store.Load();
-        Assert.True(store.Save(changes.ToDictionary()));
+        Assert.True(store.Save(changes.ToDictionary()), string.Join(" | ", ConsoleLines));
     }
 
     private void Sql(string sql)
@@ -382,11 +516,12 @@ public sealed class DataFolderTests : IDisposable
     }
 
     // Another program that has the save to itself, so that the game can only read what the file held before.
-    private SqliteConnection Hold()
+    // Or, beside a run that has it open, is in the middle of writing it.
+    private SqliteConnection Hold(bool exclusive = true)
     {
         var other = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
         other.Open();
-        Sql(other, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT");
+        Sql(other, exclusive ? "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT" : "BEGIN IMMEDIATE");
         return other;
     }
 
