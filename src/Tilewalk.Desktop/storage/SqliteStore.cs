@@ -109,12 +109,18 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
 
             // Another program that wrote through SQLite is found inside the transaction, and the file is opened
             // afresh, to be judged by what it holds now.
-            if (_standing == Standing.Open && !Commit(_held!, changes))
+            if (_standing == Standing.Open && changes.Count > 0 && !Commit(_held!, changes))
             {
                 LetGo();
                 OpenForWriting(atStart: false);
                 if (_standing == Standing.Open && !Commit(_held!, changes))
                     throw new SqliteException("Another program writes the save.", Busy);
+            }
+
+            if (_standing == Standing.Open && Trouble != SaveTrouble.None)
+            {
+                log.Info("Progress is being saved again.");
+                Trouble = SaveTrouble.None;
             }
         }
         catch (Exception exception) when (IsFailure(exception))
@@ -131,6 +137,9 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
 
     public void Dispose()
     {
+        // A save deleted since the last one that this run wrote would otherwise take every gain of the run with it.
+        if (_standing == Standing.Open && !IsStillHeld() && !File.Exists(_path))
+            Save(new Dictionary<string, object?>());
         if (_held == null)
             return;
 
@@ -202,11 +211,14 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
             }
 
             Run(database, CreateTable);
+            long version = (long)Run(database, "PRAGMA data_version")!;
             End(database, commit: true);
-            Run(database, "PRAGMA journal_mode = WAL");
+
+            // A file in another journal's mode is turned to this one when nobody else is reading it, now or later.
+            raw.sqlite3_exec(database.Handle, "PRAGMA journal_mode = WAL");
             if (atStart)
                 _filed = found;
-            Hold(database);
+            Hold(database, version);
         }
         catch
         {
@@ -223,13 +235,14 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         var database = Connect(_path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            Run(database, "PRAGMA journal_mode = WAL");
+            Exec(database, "PRAGMA journal_mode = WAL");
             Begin(database);
             Run(database, CreateTable);
             foreach (var (key, value) in _filed)
                 Write(database, key, value);
+            long version = (long)Run(database, "PRAGMA data_version")!;
             End(database, commit: true);
-            Hold(database);
+            Hold(database, version);
         }
         catch
         {
@@ -238,9 +251,9 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         }
     }
 
-    private void Hold(SqliteConnection database)
+    private void Hold(SqliteConnection database, long dataVersion)
     {
-        _held = new Held(database, (long)Run(database, "PRAGMA data_version")!);
+        _held = new Held(database, dataVersion);
         _held.Mark(_path);
         _standing = Standing.Open;
     }
@@ -276,9 +289,6 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         }
 
         held.Mark(_path);
-        if (Trouble != SaveTrouble.None)
-            log.Info("Progress is being saved again.");
-        Trouble = SaveTrouble.None;
         return true;
     }
 
@@ -475,7 +485,7 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         connection.Open();
         try
         {
-            Run(connection, "PRAGMA synchronous = NORMAL");
+            Exec(connection, "PRAGMA synchronous = NORMAL");
         }
         catch
         {
@@ -490,16 +500,18 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     // the transaction nothing else can be refused for a lock, so the rest goes as usual.
     private static void Begin(SqliteConnection database)
     {
-        Check(database, raw.sqlite3_exec(database.Handle, "BEGIN IMMEDIATE"));
+        Exec(database, "BEGIN IMMEDIATE");
     }
 
     private static void End(SqliteConnection database, bool commit)
     {
-        if (raw.sqlite3_get_autocommit(database.Handle) != 0)
-            return;
-
-        Check(database, raw.sqlite3_exec(database.Handle, commit ? "COMMIT" : "ROLLBACK"));
+        if (raw.sqlite3_get_autocommit(database.Handle) == 0)
+            Exec(database, commit ? "COMMIT" : "ROLLBACK");
     }
+
+    // Outside a transaction that this run holds, a statement is run so that it fails at once rather than wait.
+    private static void Exec(SqliteConnection database, string sql) =>
+        Check(database, raw.sqlite3_exec(database.Handle, sql));
 
     private static void Check(SqliteConnection database, int code)
     {

@@ -13,7 +13,8 @@ public interface IStoreBackend
 
     /// <summary>
     /// Saves one frame's changes, all or none; a null value deletes its key. Returns false when nothing could be
-    /// saved, and the same changes are then offered again with the next ones.
+    /// saved, and the same changes are then offered again with the next ones. With no changes, it only looks after
+    /// the save, and false says that it can't be kept.
     /// </summary>
     bool Save(IReadOnlyDictionary<string, object?> changes);
 }

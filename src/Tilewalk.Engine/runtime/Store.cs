@@ -7,7 +7,8 @@ namespace Tilewalk.Engine;
 /// <remarks>A long is kept as an int whenever it fits, so that saves of small numbers look as they always have.</remarks>
 public sealed class Store(IStoreBackend backend)
 {
-    // A save that failed is tried again this often, whether or not anything has changed since.
+    // A save that failed is tried again this often, whether or not anything has changed since; and a save that has
+    // nothing new is looked after as often, so that one that was deleted meanwhile is soon made again.
     private const float RetrySeconds = 1;
 
     // Most saved numbers are small: stars, seconds, counts and flags. Each of those is boxed once and shared by every
@@ -89,16 +90,13 @@ public sealed class Store(IStoreBackend backend)
     internal void Commit(float seconds)
     {
         _sinceLastTry += seconds;
-        if (_changed || (IsFailing && _sinceLastTry >= RetrySeconds))
+        if (_changed || _sinceLastTry >= RetrySeconds)
             Flush();
     }
 
-    /// <summary>Saves whatever is unsaved, now.</summary>
+    /// <summary>Saves whatever is unsaved, now, or looks after the save when nothing is.</summary>
     internal void Flush()
     {
-        if (!_changed && _unsaved.Count == 0)
-            return;
-
         _sinceLastTry = 0;
         _changed = false;
         IsFailing = !backend.Save(_unsaved);

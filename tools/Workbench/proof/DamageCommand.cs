@@ -50,16 +50,11 @@ public static class DamageCommand
         }
 
         int failed = outcomes.Values.Sum(outcome => outcome.Failed);
-        try
-        {
-            Console.WriteLine($"  full disk at start: {FullDiskTrial.Run() ?? "not tried, as this machine gives no right to mount a small disk"}");
-        }
-        catch (Exception exception)
-        {
-            failed++;
-            Console.WriteLine($"FAILED; the full disk at start: {exception}");
-        }
-
+        failed += Try("the save's surroundings", SurroundingsTrial.Run);
+        failed += Try("full disk at start", () => FullDiskTrial.Run()
+            ?? (Environment.GetEnvironmentVariable("CI") == "true"
+                ? throw new InvalidOperationException("CI gives no right to mount a small disk, which these cases need.")
+                : "not tried, as this machine gives no right to mount a small disk"));
 
         foreach (var (kind, (told, playedOn, failures)) in outcomes)
             Console.WriteLine($"  {kind}: {told} gave a message, {playedOn} played on, {failures} failed");
@@ -67,5 +62,20 @@ public static class DamageCommand
             + $"of {files} damaged files and machines {outcomes.Values.Sum(outcome => outcome.Told)} gave a message, "
             + $"{outcomes.Values.Sum(outcome => outcome.PlayedOn)} played on, {failed} failed");
         return torn + failed == 0 ? 0 : 1;
+    }
+
+    // One for a failure, which is said with what it was.
+    private static int Try(string what, Func<string> trial)
+    {
+        try
+        {
+            Console.WriteLine($"  {what}: {trial()}");
+            return 0;
+        }
+        catch (Exception exception)
+        {
+            Console.WriteLine($"FAILED; {what}: {exception}");
+            return 1;
+        }
     }
 }

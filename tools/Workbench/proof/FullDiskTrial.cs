@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Microsoft.Data.Sqlite;
 using System.Text.RegularExpressions;
 using Tilewalk.Desktop;
 
@@ -14,11 +15,6 @@ namespace Tilewalk.Workbench.Proof;
 /// </summary>
 public sealed partial class FullDiskTrial : IDisposable
 {
-    private const int Level = 12;
-    private const int Gold = 500;
-
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
-
     private readonly ScratchFolder _scratch = new();
     private readonly string _disk;
     private readonly string _data;
@@ -45,8 +41,12 @@ public sealed partial class FullDiskTrial : IDisposable
                 trial.SaveWaitsForRoom(consoleOnTheDisk: false);
             using (var trial = new FullDiskTrial(disk))
                 trial.SaveWaitsForRoom(consoleOnTheDisk: true);
+            using (var trial = new FullDiskTrial(disk))
+                trial.JournalIsReadFromAFolderThatMayNotBeWritten();
             return "a journalled save on a full disk was saved once there was room, with the console on a pipe and "
-                + "on that disk; command lines kept their exit codes there, and a refused copy left the profile alone";
+                + "on that disk; command lines kept their exit codes there, and a refused copy left the profile alone; "
+                + "a save whose last moves were only in its journal, on a full disk that could only be read, was told "
+                + "as not allowed, played on from its journal and saved on top of it once the disk could be written";
         }
         finally
         {
@@ -80,74 +80,69 @@ public sealed partial class FullDiskTrial : IDisposable
             ExpectExit(1, console, "--data-dir", Path.Combine(_data, "progress.db", "under-a-file"));
         }
 
-        using var game = Start(consoleOnTheDisk ? console : null, "--data-dir", _data);
-        try
-        {
+        using (var game = Start(consoleOnTheDisk ? console : null, "--data-dir", _data))
             PlayUntilSaved(game, consoleOnTheDisk);
-        }
-        finally
-        {
-            if (!game.HasExited)
-                game.Kill(entireProcessTree: true);
-            game.WaitForExit();
-        }
 
         CheckWholeLines();
     }
 
-    private void PlayUntilSaved(Process game, bool consoleOnTheDisk)
+    private void PlayUntilSaved(BuiltGame game, bool consoleOnTheDisk)
     {
-        var said = new List<string>();
+        // A disk that fills up is told by SQLite as one that can't be read or written, but never as one where
+        // writing is not allowed.
         if (!consoleOnTheDisk)
-        {
-            game.ErrorDataReceived += (_, line) =>
-            {
-                lock (said)
-                    said.Add(line.Data ?? "");
-            };
-            game.BeginErrorReadLine();
-            game.BeginOutputReadLine();
-            Await(() => Said(said, "Progress is not being saved"), game, "the message that progress is not saved");
-        }
+            game.Await(() => game.Said("the disk is full"), "the message that the disk is full");
         else
-        {
-            // Long enough for the game to have written to its console that progress is not being saved.
-            Await(() => false, game, "it had run for 8 s", TimeSpan.FromSeconds(8));
-        }
+            game.Await(() => false, "it had run for 8 s", TimeSpan.FromSeconds(8));
 
         RefuseASecondCopy();
         File.Delete(Filler);
-        var today = DateTime.Now;
-        Await(() => Saved().GetValueOrDefault("dd") is int day && day == today.Day, game, "the daily values in the save");
-        Stop(game);
+        game.Await(() => BuiltGame.HoldsToday(_data), "the daily values in the save");
+        game.Stop();
+        BuiltGame.CheckSavedToday(_data);
+    }
 
-        var save = Saved();
-        if (save.GetValueOrDefault("Player_UnLockedMaxLevel") is not Level || save.GetValueOrDefault("TotalGold") is not >= Gold
-            || save.GetValueOrDefault("yy") is not int year || year != today.Year)
-            throw new InvalidOperationException($"The save holds {string.Join(", ", save)}.");
+    // As a folder of another owner, or a disk mounted to be read only: SQLite can make no index beside the journal
+    // there, so the journal is read from a copy, and the game plays on from the moves that it holds.
+    private void JournalIsReadFromAFolderThatMayNotBeWritten()
+    {
+        const int InJournal = 7777;
+        BuiltGame.LeaveAnEarlierSave(_data, gold: 5030);
+        using (var database = new SqliteConnection($"Data Source={Path.Combine(_data, "progress.db")};Pooling=False"))
+        {
+            database.Open();
+            SQLitePCL.raw.sqlite3_db_config(database.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+            using var command = new SqliteCommand($"UPDATE progress SET value = {InJournal} WHERE key = 'TotalGold'", database);
+            command.ExecuteNonQuery();
+        }
+
+        File.Delete(Path.Combine(_data, "progress.db-shm"));
+        Fill();
+        if (!Tool("mount", "-o", "remount,ro", _disk))
+            throw new InvalidOperationException("The small disk could not be made read-only.");
+
+        using var game = BuiltGame.Start(Cache, null, "--data-dir", _data);
+        try
+        {
+            game.Await(() => game.Said("writing there is not allowed"), "the message that writing is not allowed");
+            if (game.Said("the disk is full"))
+                throw new InvalidOperationException("A disk that may not be written was told as full.");
+        }
+        finally
+        {
+            Tool("mount", "-o", "remount,rw", _disk);
+        }
+
+        File.Delete(Filler);
+        game.Await(() => BuiltGame.HoldsToday(_data), "the daily values in the save");
+        game.Stop();
+        BuiltGame.CheckSavedToday(_data, gold: InJournal);
     }
 
     // A save at level 12 from another day, and a log and analytics that end part of the way into their last page.
     private void LeaveAnEarlierRun()
     {
-        var log = new HeadlessHost();
-        Directory.CreateDirectory(_data);
-        using (var store = new SqliteStore(_data, log))
-        {
-            store.Load();
-            store.Save(new Dictionary<string, object?>
-            {
-                ["Player_UnLockedMaxLevel"] = Level,
-                ["CurrentLevel"] = Level,
-                ["TotalGold"] = Gold,
-                ["dd"] = 1,
-                ["mm"] = 1,
-                ["yy"] = 2000,
-            });
-        }
-
-        if (log.Log.Count > 0)
-            throw new InvalidOperationException($"The earlier run could not save: {log.Log[0]}");
+        BuiltGame.LeaveAnEarlierSave(_data);
         string line = """{"time":"2000-01-01T00:00:00+00:00","service":"analytics","call":"earlier"}""";
         File.WriteAllLines(Path.Combine(_data, AnalyticsFile.Name), Enumerable.Repeat(line, 4000 / line.Length));
         File.WriteAllLines(Path.Combine(_data, "tilewalk.log"), Enumerable.Repeat("2000-01-01 00:00:00.000 info: x", 120));
@@ -167,35 +162,12 @@ public sealed partial class FullDiskTrial : IDisposable
         }
     }
 
-    private Process Start(string? console, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "Tilewalk.Desktop"), arguments)
-        {
-            RedirectStandardError = console == null,
-            RedirectStandardOutput = console == null,
-        };
-        if (console != null)
-        {
-            // As a desktop has it that sends programs' output to a file.
-            start.FileName = "/bin/sh";
-            start.ArgumentList.Clear();
-            foreach (string argument in (string[])["-c", "exec \"$0\" \"$@\" >>\"$CONSOLE\" 2>&1", Path.Combine(
-                AppContext.BaseDirectory, "Tilewalk.Desktop"), .. arguments])
-                start.ArgumentList.Add(argument);
-            start.Environment["CONSOLE"] = console;
-        }
-
-        start.Environment["SDL_VIDEODRIVER"] = "offscreen";
-        start.Environment["XDG_CACHE_HOME"] = Cache;
-        start.Environment.Remove("DISPLAY");
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        return Process.Start(start)!;
-    }
+    private BuiltGame Start(string? console, params string[] arguments) => BuiltGame.Start(Cache, console, arguments);
 
     private void ExpectExit(int code, string console, params string[] arguments)
     {
         using var game = Start(console, arguments);
-        if (!game.WaitForExit(Patience) || game.ExitCode != code)
+        if (!game.WaitForExit(BuiltGame.Patience) || game.ExitCode != code)
         {
             throw new InvalidOperationException(
                 $"{string.Join(' ', arguments)} on a full console ended with {game.ExitCode}, not {code}.");
@@ -208,20 +180,11 @@ public sealed partial class FullDiskTrial : IDisposable
         string profile = Path.Combine(Cache, "Tilewalk", CodeProfile.Name);
         byte[]? before = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
         using var second = Start(null, "--data-dir", _data);
-        second.BeginErrorReadLine();
-        second.BeginOutputReadLine();
-        if (!second.WaitForExit(Patience) || second.ExitCode != 1)
+        if (!second.WaitForExit(BuiltGame.Patience) || second.ExitCode != 1)
             throw new InvalidOperationException("A second copy on the same folder was not refused.");
         byte[]? after = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
         if ((before == null) != (after == null) || (before != null && !before.AsSpan().SequenceEqual(after)))
             throw new InvalidOperationException("A refused copy wrote over the code profile.");
-    }
-
-    private Dictionary<string, object> Saved()
-    {
-        var log = new HeadlessHost();
-        using var store = new SqliteStore(_data, log);
-        return new Dictionary<string, object>(store.Load());
     }
 
     // A line is written whole or not at all.
@@ -239,34 +202,6 @@ public sealed partial class FullDiskTrial : IDisposable
     [GeneratedRegex(@"\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} (info|warning|error|fault)")]
     private static partial Regex Stamp();
 
-    private static bool Said(List<string> lines, string words)
-    {
-        lock (lines)
-            return lines.Exists(line => line.Contains(words, StringComparison.Ordinal));
-    }
-
-    private static void Await(Func<bool> condition, Process game, string what, TimeSpan? wait = null)
-    {
-        for (var watch = Stopwatch.StartNew(); watch.Elapsed < (wait ?? Patience); Thread.Sleep(100))
-        {
-            if (game.HasExited)
-                throw new InvalidOperationException($"The game stopped with {game.ExitCode} before {what}.");
-            if (condition())
-                return;
-        }
-
-        if (wait == null)
-            throw new TimeoutException($"The game showed no sign of {what}.");
-    }
-
-    private static void Stop(Process game)
-    {
-        using (var kill = Process.Start("kill", ["-TERM", $"{game.Id}"]))
-            kill.WaitForExit();
-        if (!game.WaitForExit(Patience) || game.ExitCode != 0)
-            throw new InvalidOperationException($"The game ended with {(game.HasExited ? game.ExitCode : "no end")}.");
-    }
-
     private static string? Mount()
     {
         var disk = Directory.CreateTempSubdirectory("tilewalk-disk-").FullName;
@@ -283,7 +218,7 @@ public sealed partial class FullDiskTrial : IDisposable
         Directory.Delete(disk);
     }
 
-    private static bool Tool(string name, params string[] arguments)
+    internal static bool Tool(string name, params string[] arguments)
     {
         try
         {
