@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Microsoft.Data.Sqlite;
 using System.Text.RegularExpressions;
+using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Workbench.Proof;
