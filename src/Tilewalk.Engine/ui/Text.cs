@@ -2,7 +2,8 @@ namespace Tilewalk.Engine;
 
 /// <summary>
 /// Text in its node's rectangle, wrapped at blanks and made smaller when it would not fit. It understands
-/// <c>&lt;color=#rrggbb&gt;</c>, a few colour names and <c>&lt;size=n&gt;</c>. Its alpha also fades outline and shadow.
+/// <c>&lt;color=#rrggbb&gt;</c>, a few colour names and <c>&lt;size=n&gt;</c>; blanks in a row, tagged or not, are one
+/// space. Its alpha also fades outline and shadow.
 /// </summary>
 public sealed class Text(string value = "", float fontSize = 32) : Graphic
 {

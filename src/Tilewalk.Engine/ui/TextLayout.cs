@@ -54,9 +54,30 @@ internal sealed class TextLayout
                 length = -1;
 
             if (length < 0)
-                _letters.Add(new Letter(text[i], size, color));
+                Add(new Letter(text[i], size, color));
             else
                 i += length;
+        }
+
+        SizeBlanks(baseSize);
+    }
+
+    // Blanks in a row are one space, also where a tag splits them: "<size=30>two </size> games" reads "two games".
+    private void Add(Letter letter)
+    {
+        if (letter.Char != ' ' || _letters.Count == 0 || _letters[^1].Char != ' ')
+            _letters.Add(letter);
+    }
+
+    // A space inside a highlighted run is the run's own; one between the run and its sentence is the sentence's,
+    // whichever side of the tag it was written on.
+    private void SizeBlanks(float baseSize)
+    {
+        var letters = CollectionsMarshal.AsSpan(_letters);
+        for (int i = 1; i < letters.Length - 1; i++)
+        {
+            if (letters[i].Char == ' ' && letters[i - 1].Size != letters[i + 1].Size)
+                letters[i].Size = baseSize;
         }
     }
 

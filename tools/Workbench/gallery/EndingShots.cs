@@ -7,7 +7,10 @@ public static class EndingShots
     public static void Wins(Gallery gallery)
     {
         (string Name, int Level, string Streak, float Pace)[] wins =
-            [("result-win", 8, "", 8), ("result-streak", 32, "31", 0.2f), ("result-spin", 33, "31-32", 0.2f)];
+        [
+            ("result-win", 8, "", 8), ("result-streak-two", 32, "", 0.2f), ("result-streak", 32, "31", 0.2f),
+            ("result-spin", 33, "31-32", 0.2f),
+        ];
         foreach (var (name, level, streak, pace) in wins)
         {
             using var game = Play.TinyLevel(level, host => host.Save["ConsecutiveWinRecord"] = streak);

@@ -22,6 +22,15 @@ public static class HudShots
     }
 
     [Shots]
+    public static void CloseStars(Gallery gallery)
+    {
+        // Of all levels, the first two stars of level 55 lie closest on the bar. The first is earned, the second not.
+        using var game = Play.Level(55);
+        DataModel.Instance.CurrentScore = DataModel.Instance.StarScoreList[0];
+        gallery.Take("hud-close-stars", game.Wait(1.5f));
+    }
+
+    [Shots]
     public static void News(Gallery gallery)
     {
         using var game = Play.Level(30);

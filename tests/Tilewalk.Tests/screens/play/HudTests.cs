@@ -36,12 +36,53 @@ public sealed class HudTests
 
                 Data.CurrentScore = score;
                 Assert.True(marker[0].Active);
-                Assert.Equal(fill.Node.WorldBounds.At(new Vector2(fill.FillAmount)).X, marker.WorldPosition.X, 1f);
+                Assert.Equal(fill.Node.WorldBounds.At(new Vector2(fill.FillAmount)).X, marker[2].WorldPosition.X, 1f);
             }
 
             Assert.Equal($"{Data.CurrentScore}", game.Reads("Text_Score"));
             Assert.Equal(3, game.Sounds.Count(sound => sound == DataModel.Sound.SOUND_STARGET));
         }
+    }
+
+    [Fact]
+    public void Stars_whose_scores_lie_close_stand_a_star_apart_each_over_the_notch_at_its_score()
+    {
+        using var game = Play.Level(31);
+        var bar = game.Find("Container_StarBar");
+        float width = bar.Area.Width, starWidth = bar[0].Area.Width;
+        float[] Targets(IReadOnlyList<int> scores) => [.. scores.Select(score => width * score / scores[^1])];
+
+        // Every shipped level, as its bar would show it.
+        var targets = Data.TotalLevelsList.ToDictionary(
+            level => level, level => Targets(LevelData.Read(level).StarScores(level)));
+        foreach (var (level, scores) in targets)
+        {
+            float[] places = UIGame.StarPlaces(scores, starWidth, width);
+            Assert.All(places.Zip(places.Skip(1)), pair =>
+                Assert.True(pair.Second - pair.First >= starWidth - 0.01f, $"Level {level}: stars at {pair}."));
+            Assert.All(places.Zip(scores), pair =>
+                Assert.InRange(pair.First - pair.Second, -starWidth / 3, starWidth / 3));
+            Assert.Equal((0, width), (Math.Min(places[0], 0), places[^1]));
+        }
+
+        // And the real bar of the level whose first two stars lie closest, with every star earned.
+        int closest = targets.MinBy(each => each.Value[1] - each.Value[0]).Key;
+        Assert.True(targets[closest][1] - targets[closest][0] < starWidth, "No level has stars that would crowd.");
+        GameManager.Instance.EnterGame(closest);
+        game.WaitUntil(() => game.CanPlay);
+        var fill = game.Find("Image_StarBar").Child<Image>("Fill");
+        foreach (var (marker, score) in bar.Children.Zip(Data.StarScoreList))
+        {
+            Data.CurrentScore = score;
+            var notch = marker[2].WorldBounds;
+            Assert.Equal(fill.Node.WorldBounds.At(new Vector2(fill.FillAmount)).X, notch.Center.X, 0.5f);
+            Assert.InRange(notch.Center.X, marker.WorldBounds.Min.X, marker.WorldBounds.Max.X);
+            Assert.Equal(fill.Node.WorldBounds.Min.Y, notch.Max.Y, 3f);
+        }
+
+        game.Wait(1);
+        Assert.All(bar.Children.Zip(bar.Children.Skip(1)), pair =>
+            Assert.True(pair.First[0].WorldBounds.Max.X <= pair.Second[0].WorldBounds.Min.X, "Two stars overlap."));
     }
 
     [Fact]

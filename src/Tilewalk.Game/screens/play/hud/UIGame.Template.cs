@@ -48,9 +48,11 @@ public sealed partial class UIGame
     private static Node Digit(string name) =>
         Kit.Picture("Image_Digit", "Hud/digit").With(Kit.Label(name, "0", 42, 44, 54).At(-1, 3));
 
+    // The notch hangs below the bar, its tip on the bar's lower edge.
     private static Node StarMarker() => Kit.Picture("Image_Marker", "Hud/star-socket").At(Anchor.Left, 0, 2).With(
         Kit.Picture("Image_Star", "Icons/star", 0.62f).Arriving(),
-        Kit.Burst("Effect_Star", reach: 70));
+        Kit.Burst("Effect_Star", reach: 70),
+        Kit.Picture("Image_Notch", "Hud/star-notch").At(0, -28));
 
     private static Node Tray() => Sliding(away: -270, Kit.Group("Container_Tray",
         Kit.Plate("Image_Plank", "Kit/plank", 780, 156).At(0, 170).TakingPointer().With(

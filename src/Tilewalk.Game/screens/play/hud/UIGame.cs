@@ -78,10 +78,13 @@ public sealed partial class UIGame : BaseUI
         RunTimers();
     }
 
-    // Each marker of the star bar is a socket that holds its star and that star's burst.
+    // Each marker of the star bar is a socket that holds its star, that star's burst and the notch at its score.
     private static Node StarOf(Node marker) => marker[0];
 
     private static Particles BurstOf(Node marker) => marker[1].Get<Particles>();
+
+    // Points at the star's own score on the bar, which is where the star stands unless a neighbour crowds it.
+    private static Node NotchOf(Node marker) => marker[2];
 
     private static void OnClickPause()
     {
@@ -101,13 +104,50 @@ public sealed partial class UIGame : BaseUI
 
     private void ResetStarBar()
     {
-        foreach (var (marker, score) in _starBar.Children.Zip(Data.StarScoreList))
+        float width = _starBar.Area.Width;
+        float[] targets = [.. Data.StarScoreList.Select(score => width * score / Data.StarScoreList[^1])];
+        float[] places = StarPlaces(targets, _starBar[0].Area.Width, width);
+        foreach (var (marker, target, place) in _starBar.Children.Zip(targets, places))
         {
-            marker.X = _starBar.Area.Width * score / Data.StarScoreList[^1];
+            marker.X = place;
+            NotchOf(marker).X = target - place;
             StarOf(marker).Active = false;
         }
 
         UpdateStarBar();
+    }
+
+    /// <summary>
+    /// Where the stars of the bar stand, given where on it their scores lie. A star stands at its score unless it would
+    /// crowd its neighbour; stars that would, move apart together, as little as they can, until a star's width lies
+    /// between each two, and all stay on the bar.
+    /// </summary>
+    internal static float[] StarPlaces(IReadOnlyList<float> targets, float starWidth, float barWidth)
+    {
+        // A block is a run of stars a star's width apart, which stands where it is nearest to all their scores.
+        var blocks = new List<(int First, int Count, float Start)>();
+        for (int star = 0; star < targets.Count; star++)
+        {
+            var block = (First: star, Count: 1, Start: 0f);
+            while (true)
+            {
+                float mean = Enumerable.Range(0, block.Count)
+                    .Average(k => targets[block.First + k] - k * starWidth);
+                block.Start = Math.Max(0, Math.Min(mean, barWidth - (block.Count - 1) * starWidth));
+                if (blocks.Count == 0 || blocks[^1].Start + blocks[^1].Count * starWidth <= block.Start)
+                    break;
+
+                block = (blocks[^1].First, blocks[^1].Count + block.Count, 0);
+                blocks.RemoveAt(blocks.Count - 1);
+            }
+
+            blocks.Add(block);
+        }
+
+        return
+        [
+            .. blocks.SelectMany(block => Enumerable.Range(0, block.Count).Select(k => block.Start + (k * starWidth))),
+        ];
     }
 
     private void UpdateStarBar()
