@@ -73,7 +73,7 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         try
         {
             ThrowIfInTheWay();
-            SetAsideLoneJournal();
+            SetAsideLoneJournal(atStart: true);
             OpenForWriting(atStart: true);
         }
         catch (Exception exception) when (IsFailure(exception))
@@ -166,13 +166,12 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     private void OpenForWriting(bool atStart)
     {
         ThrowIfInTheWay();
-        if (!atStart)
-            Directory.CreateDirectory(folder);
+        Directory.CreateDirectory(folder);
         if (!File.Exists(_path))
         {
             if (!atStart)
                 log.Info($"{_path} was gone, so it is made again with all of this run's progress.");
-            MakeAnew();
+            MakeAnew(atStart);
             return;
         }
 
@@ -194,7 +193,7 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
                     Abandon(database);
                 database = null;
                 log.Error($"The saved progress is damaged, {consequence}; it is kept as {SetAside()}.");
-                MakeAnew();
+                MakeAnew(atStart);
                 return;
             }
 
@@ -229,9 +228,9 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     }
 
     // A file is never begun beside the journal of another, and begins with everything that the run holds.
-    private void MakeAnew()
+    private void MakeAnew(bool atStart)
     {
-        SetAsideLoneJournal();
+        SetAsideLoneJournal(atStart);
         var database = Connect(_path, SqliteOpenMode.ReadWriteCreate);
         try
         {
@@ -338,6 +337,12 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     // the game up for good.
     private void ThrowIfInTheWay()
     {
+        for (string? place = Path.GetFullPath(folder); place != null; place = Path.GetDirectoryName(place))
+        {
+            if (File.Exists(place))
+                throw new MisplacedException($"{place} is a file, not a folder; choose a folder with --data-dir.");
+        }
+
         foreach (string name in Names)
         {
             if (FileMark.KindOf(name) is { } kind)
@@ -346,7 +351,7 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     }
 
     // Without its file, a journal still holds the last moves of a save, which a fresh start would throw away.
-    private void SetAsideLoneJournal()
+    private void SetAsideLoneJournal(bool atStart)
     {
         string[] left = Array.FindAll(Companions, companion => File.Exists(_path + companion));
         if (File.Exists(_path) || left.Length == 0)
@@ -355,8 +360,8 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         string aside = SetAside();
         string kept = string.Join(" and ", left.Select(companion =>
             (companion == "-wal" ? "its journal as " : "its journal's index as ") + aside + companion));
-        log.Error($"The saved progress has lost {FileName} and kept only {kept}, so the game starts afresh with what "
-            + "this run holds.");
+        string consequence = atStart ? "the game starts afresh" : "the save is begun again with all of this run's progress";
+        log.Error($"The saved progress has lost {FileName} and kept only {kept}; {consequence}.");
     }
 
     // What the file holds, read without writing a byte beside it: all of it, its journal with it where it has one, or

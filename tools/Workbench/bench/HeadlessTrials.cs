@@ -131,6 +131,10 @@ public static class HeadlessTrials
 
         public bool Save(IReadOnlyDictionary<string, object?> changes)
         {
+            // The store looks after its save once a second, and a look must cost a resting board nothing.
+            if (changes.Count == 0)
+                return true;
+
             foreach (var (key, value) in changes)
                 _file.WriteLine(FormattableString.Invariant($"{key}={value}"));
             _file.Flush();

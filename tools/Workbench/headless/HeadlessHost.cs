@@ -73,6 +73,8 @@ public sealed partial class HeadlessHost(int seed = 1) : IStoreBackend, ILinks, 
     {
         if (Trouble != SaveTrouble.None)
             return false;
+        if (changes.Count == 0)
+            return true;
 
         foreach (var (key, value) in changes)
         {
