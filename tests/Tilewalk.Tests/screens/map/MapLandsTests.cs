@@ -113,10 +113,13 @@ public sealed class MapLandsTests
     {
         using var game = Play.Map(level).WaitForMap();
         var (fox, world) = (Map.Node.Child("Walker"), Map.Node.Child("Canvas_Rotate"));
-        var over = new SortedSet<string>();
+        var (over, visited) = (new SortedSet<string>(), new HashSet<int>());
         game.FrameRate = 400;
         game.Stepped += () =>
+        {
+            visited.Add(Map.MiddleSector);
             over.UnionWith(game.DrawnOver(fox, world).Select(picture => $"{picture.Parent!.Name}/{picture.Name}"));
+        };
 
         foreach (int end in (int[])[ChapterDataModel.Instance.GetChapterList()[^1].levelsRange.Last, 1])
         {
@@ -124,6 +127,7 @@ public sealed class MapLandsTests
             game.WaitForMap();
         }
 
+        Assert.Equal(UIChapterModel.Instance.Sectors.Count, visited.Count);
         Assert.True(over.Count == 0, $"Drawn over the fox: {string.Join(", ", over)}.");
     }
 
