@@ -80,6 +80,33 @@ public static class MapShots
         gallery.Take("map-fox", stage.Wait(1));
     }
 
+    /// <summary>
+    /// The fox beside the tallest things that stand on the lands, as the world turns them past it: the meadow's
+    /// windmill behind its tail, seen from the first chapter, and a farm's barn at its feet.
+    /// </summary>
+    [Shots]
+    public static void FoxBesideTheBuildings(Gallery gallery)
+    {
+        (int Level, string Building, float Beside)[] shots = [(22, "windmill", -1.5f), (162, "barn", 0.6f)];
+        foreach (var (level, building, beside) in shots)
+        {
+            using var game = Play.Map(level);
+            var map = Player.Map.Node;
+            var centre = map.Child("Container_Land").WorldPosition;
+            float AngleOf(string name)
+            {
+                var offset = map.Child(name).WorldPosition - centre;
+                return float.RadiansToDegrees(MathF.Atan2(offset.X, offset.Y));
+            }
+
+            // Degrees to the fox's right, where the turn leaves the building.
+            float turn = AngleOf(building) - AngleOf("Walker") - beside;
+            foreach (var ring in map.GetAllInTree<ElementsRotation>())
+                ring.Node.Rotation += turn;
+            gallery.Take($"map-fox-{building}", game.Wait(1));
+        }
+    }
+
     /// <summary>A sector in the middle of each chapter, which shows that chapter's own land, trees and sky.</summary>
     [Shots]
     public static void Lands(Gallery gallery)

@@ -71,6 +71,30 @@ public sealed partial class Player
         return points.Any(point => picture.Area.Contains(Vector2.Transform(point, worldToPicture)));
     }
 
+    /// <summary>
+    /// The pictures below one node that are drawn after any of another node's pictures and reach over it, each by its
+    /// own rectangle, which turns with it.
+    /// </summary>
+    public List<Node> DrawnOver(Node covered, Node among)
+    {
+        var shown = Runtime.Scene.Compose();
+        var (below, over) = (new List<Vector2[]>(), new List<Node>());
+        foreach (var placed in shown)
+        {
+            var node = placed.Graphic.Node;
+            if (!IsVisible(placed) || !node.IsWithin(among))
+                continue;
+
+            var corners = Corners(placed);
+            if (node.IsWithin(covered))
+                below.Add(corners);
+            else if (below.Any(under => Overlap(under, corners)))
+                over.Add(node);
+        }
+
+        return over;
+    }
+
     /// <summary>The screens that are visible and whatever holds the pointer back, for messages.</summary>
     public string Describe() => string.Join(", ", ScreenTemplates.ByPath.Keys.Where(Shows).Select(Path.GetFileName))
         + (UIManager.Instance.FadeImage.TakesPointer ? "; the fade takes the pointer" : "")
@@ -78,6 +102,34 @@ public sealed partial class Player
 
     public static bool IsVisible(PlacedGraphic placed) =>
         placed.Pen.Opacity * placed.Graphic.Alpha > 0.01f && placed.Bounds.Overlaps(placed.Pen.Clip);
+
+    private static Vector2[] Corners(PlacedGraphic placed)
+    {
+        var (area, pen) = (placed.Area, placed.Pen.Transform);
+        Vector2[] corners = [area.Min, new(area.Max.X, area.Min.Y), area.Max, new(area.Min.X, area.Max.Y)];
+        return [.. corners.Select(corner => Vector2.Transform(corner, pen))];
+    }
+
+    // Two rectangles overlap unless the side of one of them parts them.
+    private static bool Overlap(Vector2[] one, Vector2[] other) => !IsParted(one, other) && !IsParted(other, one);
+
+    private static bool IsParted(Vector2[] by, Vector2[] other)
+    {
+        for (int i = 0; i < by.Length; i++)
+        {
+            var side = by[(i + 1) % by.Length] - by[i];
+            var across = new Vector2(-side.Y, side.X);
+            var (near, far) = Reach(by, across);
+            var (otherNear, otherFar) = Reach(other, across);
+            if (far <= otherNear || otherFar <= near)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static (float Near, float Far) Reach(Vector2[] corners, Vector2 along) =>
+        (corners.Min(corner => Vector2.Dot(corner, along)), corners.Max(corner => Vector2.Dot(corner, along)));
 
     private Node? Look(string name, Func<PlacedGraphic, bool> counts) => Look(Runtime.Scene.Compose(), name, counts);
 

@@ -23,10 +23,12 @@ public sealed partial class UIChapter
             Ring("Container_Cloud1"),
             Ring("Container_Tree1"),
             Ring("Container_Tree"),
-            Walker.Template().At(0, Horizon),
             Ring("Container_Land").With(
                 Arrow(),
                 Kit.Group("Image_CurrentLevel", Kit.Picture("Image_Circle", "Map/circle").Pulsing(1.08f)).Hidden()),
+            // The fox never leaves the top of the world, so it stands in front of all that the lands carry, however
+            // tall. The nearest trees pass before it for depth, low down, where it never is.
+            Walker.Template().At(0, Horizon),
             Ring("Container_Tree2")).Stretched(),
         GoldLabel(),
         GoldCounter().At(Anchor.TopLeft, 150, -66),

@@ -35,7 +35,7 @@ public sealed partial class UILand
         });
     }
 
-    // Low enough that, wherever the world turns it, it passes under the fox's feet and never over the fox.
+    // Low enough that, wherever the world turns it, it passes under the fox's feet, so the fox never hides its words.
     private static Node Board() => Kit.Group(
         "Canvas",
         Kit.Pinned(

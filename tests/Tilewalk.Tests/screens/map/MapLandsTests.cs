@@ -64,8 +64,8 @@ public sealed class MapLandsTests
         Assert.Contains(skies, sky => sky % 1 is > 0.4f and < 0.6f);
     }
 
-    // The board stands nearer than the fox, which it would hide if it reached up to the fox's feet. The prologue's
-    // board never comes near: the world begins just before it.
+    // The fox stands in front of the board, and would hide its words if it reached up to the fox's feet. The
+    // prologue's board never comes near: the world begins just before it.
     [Theory]
     [InlineData(22, false)]
     [InlineData(91, true)]
@@ -97,6 +97,38 @@ public sealed class MapLandsTests
 
         Assert.Equal(2, sides.Count);
         Assert.False(covered);
+    }
+
+    // A land takes its decorations by the chapter that the map starts in, so the world is walked from each chapter.
+    // Going there and back, every sector passes under the fox in its layout, each way round, slowly enough that no
+    // picture slips past it between two frames.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(22)]
+    [InlineData(92)]
+    [InlineData(162)]
+    [InlineData(232)]
+    [InlineData(302)]
+    public void Nothing_that_the_world_carries_is_drawn_over_the_fox_at_any_turn(int level)
+    {
+        using var game = Play.Map(level).WaitForMap();
+        var (fox, world) = (Map.Node.Child("Walker"), Map.Node.Child("Canvas_Rotate"));
+        var (over, visited) = (new SortedSet<string>(), new HashSet<int>());
+        game.FrameRate = 400;
+        game.Stepped += () =>
+        {
+            visited.Add(Map.MiddleSector);
+            over.UnionWith(game.DrawnOver(fox, world).Select(picture => $"{picture.Parent!.Name}/{picture.Name}"));
+        };
+
+        foreach (int end in (int[])[ChapterDataModel.Instance.GetChapterList()[^1].levelsRange.Last, 1])
+        {
+            Map.RotateToLevel(end);
+            game.WaitForMap();
+        }
+
+        Assert.Equal(UIChapterModel.Instance.Sectors.Count, visited.Count);
+        Assert.True(over.Count == 0, $"Drawn over the fox: {string.Join(", ", over)}.");
     }
 
     [Fact]
