@@ -377,14 +377,22 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
             string journal = _path + "-wal";
             if (FileMark.KindOf(journal) == null && File.Exists(journal) && new FileInfo(journal).Length > 0)
             {
-                try
+                foreach (var read in (Func<Dictionary<string, object>>[])[ReadInPlace, ReadCopy])
                 {
-                    return ReadCopy();
+                    try
+                    {
+                        return read();
+                    }
+                    catch (SqliteException exception) when (IsDamage(exception))
+                    {
+                        throw;
+                    }
+                    catch (Exception exception) when (IsFailure(exception))
+                    {
+                    }
                 }
-                catch (Exception exception) when (IsFailure(exception))
-                {
-                    _journalUnread = true;
-                }
+
+                _journalUnread = true;
             }
 
             return ReadAsItStands();
@@ -399,8 +407,27 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         }
     }
 
-    // SQLite reads a journal only beside an index that it can make or write, and the save's folder may allow neither:
-    // a copy of the two elsewhere is read in its place.
+    // Holding the file alone, a reader keeps the journal's index in memory rather than in the file beside it, for which
+    // a full disk has no room. It writes nothing, and leaves the journal where it is when it closes; but it needs a file
+    // that may be written, for the lock.
+    private Dictionary<string, object> ReadInPlace()
+    {
+        using var reader = Connect(_path, SqliteOpenMode.ReadWrite);
+        raw.sqlite3_db_config(reader.Handle, raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
+        Exec(reader, "PRAGMA locking_mode = EXCLUSIVE");
+        Begin(reader);
+        try
+        {
+            return Read(reader);
+        }
+        finally
+        {
+            End(reader, commit: false);
+        }
+    }
+
+    // SQLite reads a journal only beside an index that it can make or write, and a folder that may not be written, or a
+    // disk mounted to be read only, allows neither: a copy of the two elsewhere is read in its place.
     private Dictionary<string, object> ReadCopy()
     {
         var copy = Directory.CreateTempSubdirectory("tilewalk-save-");

@@ -41,6 +41,10 @@ public static class MenuShots
         game.Host.Trouble = SaveTrouble.InTheWay;
         UIManager.Instance.Show(DataModel.UI.UI_PAUSE);
         gallery.Take("unsaved-in-the-way", game.Wait(1.5f));
+        game.Host.Trouble = SaveTrouble.Held;
+        gallery.Take("unsaved-held", game.Wait(1.5f));
+        game.Host.Trouble = SaveTrouble.Changed;
+        gallery.Take("unsaved-changed", game.Wait(1.5f));
     }
 
     [Shots]

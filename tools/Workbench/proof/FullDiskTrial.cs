@@ -41,12 +41,17 @@ public sealed partial class FullDiskTrial : IDisposable
                 trial.SaveWaitsForRoom(consoleOnTheDisk: false);
             using (var trial = new FullDiskTrial(disk))
                 trial.SaveWaitsForRoom(consoleOnTheDisk: true);
-            using (var trial = new FullDiskTrial(disk))
-                trial.JournalIsReadFromAFolderThatMayNotBeWritten();
-            return "a journalled save on a full disk was saved once there was room, with the console on a pipe and "
-                + "on that disk; command lines kept their exit codes there, and a refused copy left the profile alone; "
-                + "a save whose last moves were only in its journal, on a full disk that could only be read, was told "
-                + "as not allowed, played on from its journal and saved on top of it once the disk could be written";
+            foreach (bool readOnly in (bool[])[false, true])
+            {
+                using var trial = new FullDiskTrial(disk);
+                trial.JournalIsReadWhereNoIndexCanBeMade(readOnly);
+            }
+
+            return "a save on a full disk was saved once there was room, with the console on a pipe and on that disk; "
+                + "command lines kept their exit codes there, and a refused copy left the profile alone; a save whose "
+                + "last moves were only in its journal, with no index beside it, on a full disk and on one that could "
+                + "only be read, was told as full and as not allowed, played on from its journal and saved on top of "
+                + "it once there was room";
         }
         finally
         {
@@ -102,9 +107,9 @@ public sealed partial class FullDiskTrial : IDisposable
         BuiltGame.CheckSavedToday(_data);
     }
 
-    // As a folder of another owner, or a disk mounted to be read only: SQLite can make no index beside the journal
-    // there, so the journal is read from a copy, and the game plays on from the moves that it holds.
-    private void JournalIsReadFromAFolderThatMayNotBeWritten()
+    // On a full disk, in a folder of another owner, or on a disk mounted to be read only, SQLite can make no index
+    // beside the journal; the game still reads the moves that it holds, and plays on from them.
+    private void JournalIsReadWhereNoIndexCanBeMade(bool readOnly)
     {
         const int InJournal = 7777;
         BuiltGame.LeaveAnEarlierSave(_data, gold: 5030);
@@ -118,19 +123,22 @@ public sealed partial class FullDiskTrial : IDisposable
 
         File.Delete(Path.Combine(_data, "progress.db-shm"));
         Fill();
-        if (!Tool("mount", "-o", "remount,ro", _disk))
+        if (readOnly && !Tool("mount", "-o", "remount,ro", _disk))
             throw new InvalidOperationException("The small disk could not be made read-only.");
 
         using var game = BuiltGame.Start(Cache, null, "--data-dir", _data);
         try
         {
-            game.Await(() => game.Said("writing there is not allowed"), "the message that writing is not allowed");
-            if (game.Said("the disk is full"))
-                throw new InvalidOperationException("A disk that may not be written was told as full.");
+            var (told, not) = readOnly ? ("writing there is not allowed", "the disk is full")
+                : ("the disk is full", "writing there is not allowed");
+            game.Await(() => game.Said(told), $"the message that {told}");
+            if (game.Said(not))
+                throw new InvalidOperationException($"The disk was told as one where {not}.");
         }
         finally
         {
-            Tool("mount", "-o", "remount,rw", _disk);
+            if (readOnly)
+                Tool("mount", "-o", "remount,rw", _disk);
         }
 
         File.Delete(Filler);
