@@ -167,10 +167,12 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     {
         ThrowIfInTheWay();
         Directory.CreateDirectory(folder);
-        if (!File.Exists(_path))
+
+        // A file of no bytes and no journal holds nothing that could be lost, as a full disk or a truncation leaves it.
+        if (!File.Exists(_path) || (new FileInfo(_path).Length == 0 && !File.Exists(_path + "-wal")))
         {
             if (!atStart)
-                log.Info($"{_path} was gone, so it is made again with all of this run's progress.");
+                log.Info($"{_path} was gone or emptied, so it is made again with all of this run's progress.");
             MakeAnew(atStart);
             return;
         }
@@ -306,8 +308,16 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         {
             foreach (var (companion, mark) in Companions.Zip(_held.Companions))
             {
-                if (mark != null && FileMark.Of(_path + companion) is { } now && now.IsSameFile(mark.Value))
-                    File.Delete(_path + companion);
+                try
+                {
+                    if (mark != null && FileMark.Of(_path + companion) is { } now && now.IsSameFile(mark.Value))
+                        File.Delete(_path + companion);
+                }
+                catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+                {
+                    log.Error($"{_path + companion} belongs to a save that is gone and could not be removed: "
+                        + $"{exception.Message} Remove it before Tilewalk starts again.");
+                }
             }
         }
 

@@ -284,10 +284,12 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_save_that_opens_at_last_damaged_or_gone_is_begun_again_with_all_of_this_run(bool damaged)
+    [InlineData("damaged")]
+    [InlineData("deleted")]
+    [InlineData("emptied")]
+    public void A_save_that_opens_at_last_damaged_or_gone_is_begun_again_with_all_of_this_run(string how)
     {
+        bool damaged = how == "damaged";
         Save(("gold", 5), ("level", 12));
         var changes = new Dictionary<string, object?> { ["hints"] = 2 };
         using var store = new SqliteStore(_folder.Path, _log);
@@ -304,8 +306,10 @@ public sealed class DataFolderTests : IDisposable
         bytes.AsSpan(100, 64).Fill(0xab);
         if (damaged)
             File.WriteAllBytes(_folder["progress.db"], bytes);
-        else
+        else if (how == "deleted")
             File.Delete(_folder["progress.db"]);
+        else
+            File.WriteAllBytes(_folder["progress.db"], []);
 
         Assert.True(store.Save(changes));
         Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 13, ["hints"] = 2 }, Load());
@@ -350,7 +354,7 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12 }, left.Load());
         }
 
-        Assert.Contains(log.Log, line => line.Contains("progress.db was gone, so it is made again", StringComparison.Ordinal));
+        Assert.Contains(log.Log, line => line.Contains("progress.db was gone or emptied, so it is made again", StringComparison.Ordinal));
     }
 
     // What stands at the save's path then is another program's, as it left it: this run's journal is not read into it.
