@@ -79,11 +79,11 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         catch (Exception exception) when (IsFailure(exception))
         {
             LetGo();
-            ReportFailure(exception);
             if (ReadWithoutWriting() is { } read)
             {
                 _filed = read;
                 _standing = Standing.Shut;
+                ReportFailure(exception);
             }
             else
             {

@@ -38,7 +38,14 @@ public sealed class BuiltGame : IDisposable
     public int ExitCode => _process.ExitCode;
 
     /// <summary>Starts it; with a console file, its output goes there as a desktop sends it, else it is kept.</summary>
-    public static BuiltGame Start(string cache, string? console, params string[] arguments)
+    public static BuiltGame Start(string cache, string? console, params string[] arguments) =>
+        Start(cache, console, asNobody: false, arguments);
+
+    /// <summary>Starts it as the user who owns nothing, as another player on the same machine would be.</summary>
+    public static BuiltGame StartAsNobody(string cache, params string[] arguments) =>
+        Start(cache, null, asNobody: true, arguments);
+
+    private static BuiltGame Start(string cache, string? console, bool asNobody, string[] arguments)
     {
         string program = Path.Combine(AppContext.BaseDirectory, "Tilewalk.Desktop");
         var start = new ProcessStartInfo(program, arguments)
@@ -46,6 +53,14 @@ public sealed class BuiltGame : IDisposable
             RedirectStandardError = console == null,
             RedirectStandardOutput = console == null,
         };
+        if (asNobody)
+        {
+            start.FileName = "setpriv";
+            start.ArgumentList.Clear();
+            foreach (string argument in (string[])["--reuid=65534", "--regid=65534", "--clear-groups", program, .. arguments])
+                start.ArgumentList.Add(argument);
+        }
+
         if (console != null)
         {
             start.FileName = "/bin/sh";

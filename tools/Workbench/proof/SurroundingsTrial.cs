@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
@@ -43,9 +44,18 @@ public sealed class SurroundingsTrial : IDisposable
         using (var trial = new SurroundingsTrial())
             trial.PipeStandsInItsPlace();
 
+        string unreadable = "not tried, as only an administrator can start the game as another user";
+        if (!OperatingSystem.IsWindows() && Environment.UserName == "root")
+        {
+            using var trial = new SurroundingsTrial();
+            trial.SaveCannotBeRead();
+            unreadable = "told as one to allow reading and start again, and left as it was once it could be read";
+        }
+
         return "a data folder deleted or moved while the game played was made again with all of the run, a save copied "
             + "or renamed over was left as it was, a save held from before the start was saved once it was let go "
-            + $"(the longest try meanwhile took {longest:0.0} ms), and a pipe in the save's place was named";
+            + $"(the longest try meanwhile took {longest:0.0} ms), a pipe in the save's place was named, and a save "
+            + $"that could not be read was {unreadable}";
     }
 
     public void Dispose() => _scratch.Dispose();
@@ -143,6 +153,31 @@ public sealed class SurroundingsTrial : IDisposable
         // Long enough for a start that the pipe held up to have come to its first frames, where TERM closes it.
         game.Await(() => false, "it had run for 5 s", TimeSpan.FromSeconds(5));
         game.Stop();
+    }
+
+    // A save that this player may not read: the run must say so, and must never write it, even once it may.
+    [UnsupportedOSPlatform("windows")]
+    private void SaveCannotBeRead()
+    {
+        BuiltGame.LeaveAnEarlierSave(Data);
+        string save = Path.Combine(Data, "progress.db");
+        var everyone = (UnixFileMode)0x1ff;
+        File.SetUnixFileMode(_scratch.Path, everyone);
+        File.SetUnixFileMode(Data, everyone);
+        Directory.CreateDirectory(_scratch["cache"]);
+        File.SetUnixFileMode(_scratch["cache"], everyone);
+        File.SetUnixFileMode(save, UnixFileMode.None);
+        byte[] before = File.ReadAllBytes(save);
+
+        using var game = BuiltGame.StartAsNobody(_scratch["cache"], "--data-dir", Data);
+        game.Await(() => game.Said("can't be read"), "the word that the save can't be read");
+        if (game.Said("is not allowed"))
+            throw new InvalidOperationException("A save that can't be read was told as one that may not be written.");
+        File.SetUnixFileMode(save, everyone);
+        game.Await(() => false, "it had run for 3 s", TimeSpan.FromSeconds(3));
+        game.Stop();
+        if (!before.AsSpan().SequenceEqual(File.ReadAllBytes(save)) || File.Exists(save + "-wal"))
+            throw new InvalidOperationException("A save that the run could not read was written.");
     }
 
     // Another program that has the save to itself, as a backup or an inspector may.
