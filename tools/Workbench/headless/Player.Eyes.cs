@@ -22,6 +22,22 @@ public sealed partial class Player
     public Node Find(string name) =>
         Look(name, _ => true) ?? throw new PlayerException($"\"{name}\" is hidden or missing. Showing: {Describe()}.");
 
+    /// <summary>Whether anything of some nodes is in sight: drawn, and not beneath a picture that fills the screen.</summary>
+    public bool InSight(params Node[] parts)
+    {
+        var shown = Runtime.Scene.Compose();
+        for (int i = shown.Length - 1; i >= 0; i--)
+        {
+            var placed = shown[i];
+            if (IsVisible(placed) && parts.Any(placed.Graphic.Node.IsWithin))
+                return true;
+            if (FillsTheScreen(placed))
+                return false;
+        }
+
+        return false;
+    }
+
     /// <summary>What the text on or below a node reads.</summary>
     public string Reads(string name) =>
         string.Join(" ", Find(name).GetAllInTree<Text>().Where(text => text.IsRunning).Select(text => text.Value));
@@ -78,6 +94,9 @@ public sealed partial class Player
 
     public static bool IsVisible(PlacedGraphic placed) =>
         placed.Pen.Opacity * placed.Graphic.Alpha > 0.01f && placed.Bounds.Overlaps(placed.Pen.Clip);
+
+    private static bool FillsTheScreen(PlacedGraphic placed) =>
+        placed.Pen.Opacity * placed.Graphic.Alpha >= 1 && placed.Bounds.Intersect(Screen.Bounds) == Screen.Bounds;
 
     private Node? Look(string name, Func<PlacedGraphic, bool> counts) => Look(Runtime.Scene.Compose(), name, counts);
 
