@@ -17,6 +17,11 @@ public sealed class LeavingTests
         { "Button_ExitGame", true },
     };
 
+    public static TheoryData<string> RoadsWithACard => new()
+    {
+        "Button_Next", "Button_Chapter_Fail", "Button_ExitGame", "Button_Replay_Fail", "Button_Restart",
+    };
+
     [Theory]
     [MemberData(nameof(RoadsToTheMap))]
     public void The_curtains_tiles_leave_as_they_came_before_the_map_shows(string button, bool withCard)
@@ -52,6 +57,34 @@ public sealed class LeavingTests
             Assert.Equal(dealtAt[tile], lastSeen[tile].Scale);
             Assert.True(lastSeen[tile].Y > lowest[tile] + 40, $"{tile.Name} went without rising.");
         });
+    }
+
+    [Theory]
+    [MemberData(nameof(RoadsWithACard))]
+    public void A_card_on_the_way_out_of_a_level_gives_way_to_the_curtain_and_never_to_the_level(string button)
+    {
+        using var game = ReadyToLeave(button, withCard: true);
+        bool hadCard = false, wasDown = false, isLifting = false;
+        var uncovered = new List<string>();
+        game.Stepped += () =>
+        {
+            // From the card's first frame until the curtain lifts, onto the map or onto the level begun again.
+            hadCard |= game.AdvertIsUp;
+            wasDown |= hadCard && !game.AdvertIsUp && UI.FadeImage.Alpha >= 1;
+            isLifting |= wasDown && UI.FadeImage.Alpha < 1;
+            if (!hadCard || isLifting)
+                return;
+
+            var cover = game.Cover();
+            var card = game.Runtime.Interruption;
+            if (cover == null || !(cover.IsWithin(UI.FadeImage.Node) || card != null && cover.IsWithin(card)))
+                uncovered.Add($"{game.Host.Clock.Uptime:0.00} s: {cover?.Path ?? "nothing"} fills the screen");
+        };
+
+        Leave(game, button, withCard: true).WaitUntil(() => UI.FadeImage.Alpha == 0);
+
+        Assert.True(hadCard && isLifting);
+        Assert.Empty(uncovered);
     }
 
     // A level well past the first interstitials, left either past the advert pacing or with no card to show.

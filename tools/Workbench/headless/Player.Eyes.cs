@@ -38,6 +38,19 @@ public sealed partial class Player
         return false;
     }
 
+    /// <summary>The topmost picture that fills the screen, beneath which nothing is seen, if there is one.</summary>
+    public Node? Cover()
+    {
+        var shown = Runtime.Scene.Compose();
+        for (int i = shown.Length - 1; i >= 0; i--)
+        {
+            if (FillsTheScreen(shown[i]))
+                return shown[i].Graphic.Node;
+        }
+
+        return null;
+    }
+
     /// <summary>What the text on or below a node reads.</summary>
     public string Reads(string name) =>
         string.Join(" ", Find(name).GetAllInTree<Text>().Where(text => text.IsRunning).Select(text => text.Value));
