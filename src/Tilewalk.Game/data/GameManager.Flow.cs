@@ -12,7 +12,11 @@ public sealed partial class GameManager
 
     private static GuideDataModel Guide => GuideDataModel.Instance;
 
-    public void EnterGame(int levelID)
+    public void EnterGame(int levelID) => EnterGame(levelID, interstitial: null);
+
+    /// <param name="levelID">The level to enter.</param>
+    /// <param name="interstitial">If given, an interstitial shows when one is due, and this hears whether one did.</param>
+    public void EnterGame(int levelID, Action<bool>? interstitial)
     {
         Guide.Abandon();
         IsGame = false;
@@ -21,7 +25,7 @@ public sealed partial class GameManager
         Board.Abandon();
         Data.ResultStatus = ResultStatus.None;
         DrapeFor(levelID);
-        UI.ShowFade(FadeTime, () =>
+        UI.ShowFade(FadeTime, () => BehindTheCurtain(interstitial, () =>
         {
             LoadLevel(levelID, FadeTime, onEntered: () =>
             {
@@ -32,7 +36,7 @@ public sealed partial class GameManager
 
             // The mission list lets play go on when it closes, also when it has sent the player here.
             IsGame = false;
-        });
+        }));
     }
 
     /// <summary>Tells the player, in the message pop-up, that a level's file could not be read.</summary>
@@ -43,6 +47,9 @@ public sealed partial class GameManager
         App.Log.Error($"{Unopened(levelID)}. {DataFileException.ReasonOf(fault)}");
 
     public void ReStartGame() => EnterGame(Data.CurrentLevel);
+
+    /// <param name="interstitial">An interstitial shows when one is due, and this hears whether one did.</param>
+    public void ReStartGame(Action<bool> interstitial) => EnterGame(Data.CurrentLevel, interstitial);
 
     /// <summary>Takes a new player from the loading screen straight into the first level.</summary>
     public void EnterFirstLevel()
@@ -57,7 +64,10 @@ public sealed partial class GameManager
         });
     }
 
-    public void EnterMainMenu()
+    public void EnterMainMenu() => EnterMainMenu(interstitial: null);
+
+    /// <param name="interstitial">If given, an interstitial shows when one is due, and this hears whether one did.</param>
+    public void EnterMainMenu(Action<bool>? interstitial)
     {
         Guide.Abandon();
         IsGame = false;
@@ -65,10 +75,28 @@ public sealed partial class GameManager
         InputControlManager.Instance.IsEnable = false;
         Board.Abandon();
         DrapeFor(Data.CurrentLevel);
-        UI.ShowFade(FadeTime, ShowMap);
+        UI.ShowFade(FadeTime, () => BehindTheCurtain(interstitial, ShowMap));
     }
 
     private static string Unopened(int levelID) => $"Level {levelID} could not be opened";
+
+    // While a card is up time stands still beneath it, and as it fades it shows what lies there. A card on the way out
+    // of a level therefore comes only once the curtain has fallen: it goes back to the curtain, and the place that was
+    // left is never seen again.
+    private static void BehindTheCurtain(Action<bool>? interstitial, Action then)
+    {
+        if (interstitial == null)
+        {
+            then();
+            return;
+        }
+
+        AdManager.Instance.AfterInterstitial(shown =>
+        {
+            interstitial(shown);
+            then();
+        });
+    }
 
     // The fade is the cloth of the level on the other side, or of the one that is left, so the board's own cloth is
     // there when it lifts, and is the last thing seen when it falls.

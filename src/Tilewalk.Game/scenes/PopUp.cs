@@ -92,14 +92,6 @@ public abstract class PopUp : BaseUI
         });
     }
 
-    /// <summary>
-    /// Leaves, and then shows an interstitial when one is due. While a card is up time stands still beneath it, so a
-    /// pop-up that had not gone before the card would be seen again as the card fades.
-    /// </summary>
-    /// <param name="then">Runs once the card has gone, or at once when none shows, and hears whether one showed.</param>
-    protected void LeaveForInterstitial(Action<bool> then, bool sound = true) =>
-        Leave(() => AdManager.Instance.AfterInterstitial(then), sound);
-
     /// <summary>Sends the pop-ups away: the one on show with its animation, those hidden beneath it at once.</summary>
     public static void LeaveAll()
     {

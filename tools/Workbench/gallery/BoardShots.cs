@@ -64,4 +64,16 @@ public static class BoardShots
         gallery.Take("board-rise", game.Wait(0.4f));
         gallery.Take("board-sky", game.Wait(1.5f));
     }
+
+    // On the way back to the map the stack rises away as it fell in, the top tile first, before the cloth lifts.
+    [Shots]
+    public static void Leaving(Gallery gallery)
+    {
+        using var game = Play.Level(33);
+        var (top, middle) = (Tile(6), Tile(4));
+        game.Tap("Button_Pause").TapWhenReady("Button_ExitGame").WaitFor(DataModel.UI.UI_LEVELS);
+        gallery.Take("transition-leaving", game.WaitUntil(() => top.Alpha == 1).WaitUntil(() => middle.Alpha < 0.7f));
+
+        static Image Tile(int order) => UIManager.Instance.FadeImage.Node.Child<Image>($"Image_Tile{order}");
+    }
 }

@@ -22,6 +22,35 @@ public sealed partial class Player
     public Node Find(string name) =>
         Look(name, _ => true) ?? throw new PlayerException($"\"{name}\" is hidden or missing. Showing: {Describe()}.");
 
+    /// <summary>Whether anything of some nodes is in sight: drawn, and not beneath a picture that fills the screen.</summary>
+    public bool InSight(params Node[] parts)
+    {
+        var shown = Runtime.Scene.Compose();
+        for (int i = shown.Length - 1; i >= 0; i--)
+        {
+            var placed = shown[i];
+            if (IsVisible(placed) && parts.Any(placed.Graphic.Node.IsWithin))
+                return true;
+            if (FillsTheScreen(placed))
+                return false;
+        }
+
+        return false;
+    }
+
+    /// <summary>The topmost picture that fills the screen, beneath which nothing is seen, if there is one.</summary>
+    public Node? Cover()
+    {
+        var shown = Runtime.Scene.Compose();
+        for (int i = shown.Length - 1; i >= 0; i--)
+        {
+            if (FillsTheScreen(shown[i]))
+                return shown[i].Graphic.Node;
+        }
+
+        return null;
+    }
+
     /// <summary>What the text on or below a node reads.</summary>
     public string Reads(string name) =>
         string.Join(" ", Find(name).GetAllInTree<Text>().Where(text => text.IsRunning).Select(text => text.Value));
@@ -130,6 +159,9 @@ public sealed partial class Player
 
     private static (float Near, float Far) Reach(Vector2[] corners, Vector2 along) =>
         (corners.Min(corner => Vector2.Dot(corner, along)), corners.Max(corner => Vector2.Dot(corner, along)));
+
+    private static bool FillsTheScreen(PlacedGraphic placed) =>
+        placed.Pen.Opacity * placed.Graphic.Alpha >= 1 && placed.Bounds.Intersect(Screen.Bounds) == Screen.Bounds;
 
     private Node? Look(string name, Func<PlacedGraphic, bool> counts) => Look(Runtime.Scene.Compose(), name, counts);
 

@@ -28,10 +28,11 @@ public sealed partial class UIPause : PopUp
     }
 
     // The level is given up at the choice: a pair still in flight lands on the way out without winning or losing it.
-    private void Quit(string key, Action then)
+    // An interstitial shows on the way when one is due, but only the level's end counts it for the pacing.
+    private void Quit(string key, Action<Action<bool>> then)
     {
         StatisticManager.Instance.DOT(key);
         CardManager.Instance.Abandon();
-        LeaveForInterstitial(_ => then());
+        Leave(() => then(_ => { }));
     }
 }

@@ -75,7 +75,7 @@ public sealed class ResultTests
         game.Stepped += () => (hadCard, cameBack) =
             (hadCard || game.AdvertIsUp, cameBack || hadCard && game.Shows(DataModel.UI.UI_RESULT));
 
-        game.TapWhenReady(button).Wait(PopUp.LeaveTime + 0.05f);
+        game.TapWhenReady(button).Wait(1);
         Assert.Equal(shows, game.AdvertIsUp);
         if (shows)
             game.CloseAdvert();

@@ -130,9 +130,9 @@ public sealed partial class UIResult : PopUp
     private void OnClickSucNext()
     {
         Click("NEXT");
-        LeaveAfterInterstitial(() =>
+        Leave(() =>
         {
-            GameManager.Instance.EnterMainMenu();
+            GameManager.Instance.EnterMainMenu(CountInterstitial);
             Data.UseJumpAnim = true;
         });
     }
@@ -149,7 +149,7 @@ public sealed partial class UIResult : PopUp
     private void OnClickFailChapter()
     {
         Click("MAIN");
-        LeaveAfterInterstitial(GameManager.Instance.EnterMainMenu, sound: false);
+        Leave(() => GameManager.Instance.EnterMainMenu(CountInterstitial), sound: false);
     }
 
     private void OnClickSucReplay() => OnClickFailReplay();
@@ -157,15 +157,13 @@ public sealed partial class UIResult : PopUp
     private void OnClickFailReplay()
     {
         Click("REPLAY");
-        LeaveAfterInterstitial(GameManager.Instance.ReStartGame);
+        Leave(() => GameManager.Instance.ReStartGame(CountInterstitial));
     }
 
-    private void LeaveAfterInterstitial(Action then, bool sound = true) => LeaveForInterstitial(
-        shown =>
-        {
-            if (shown)
-                Data.SuccTimes = 0;
-            then();
-        },
-        sound);
+    // The pacing counts the levels entered since the last interstitial that showed.
+    private static void CountInterstitial(bool shown)
+    {
+        if (shown)
+            Data.SuccTimes = 0;
+    }
 }
