@@ -24,7 +24,7 @@ internal static class Launcher
         if (!CodeProfile.Follow())
             WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
-        using var log = new LogFile(options.DataFolder, Console.Error);
+        using var log = new OneLineLog(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
         var kept = new DrawingCache(Path.Combine(CacheFolder.Path, DrawingCache.Folder), missing: CodeProfile.Stop);
         var drawings = new SvgLibrary(files, log.Warning, kept);

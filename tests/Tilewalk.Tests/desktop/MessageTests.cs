@@ -1,11 +1,17 @@
 using System.Diagnostics;
+using Tilewalk.Desktop;
 
 namespace Tilewalk.Tests;
 
 /// <summary>What the player reads of the game on the console, in the log and on the screen.</summary>
 public sealed class MessageTests : IDisposable
 {
+    private const string Red = """<rect width="8" height="8" fill="#f00"/>""";
+
     private readonly ScratchFolder _folder = new();
+    private readonly StringWriter _console = new();
+
+    public MessageTests() => Directory.CreateDirectory(_folder["assets/Sprites"]);
 
     public void Dispose() => _folder.Dispose();
 
@@ -51,4 +57,40 @@ public sealed class MessageTests : IDisposable
             game.WaitForExit();
         }
     }
+
+    [Fact]
+    public void Each_message_is_one_line_of_the_log_and_the_console_whatever_it_quotes()
+    {
+        string[] quoted = ["a\nb", "a\r\nb", "a\rb", "a\u2028b", "a\u0085b", "a\u001b[2Jb", "a\tb\0"];
+        using (var log = new OneLineLog(_folder.Path, _console))
+        {
+            foreach (string text in quoted)
+                log.Error($"assets/Config/{text}.json is not usable.");
+        }
+
+        string[] lines = File.ReadAllLines(_folder["tilewalk.log"]);
+        Assert.Equal(quoted.Length, lines.Length);
+        Assert.Equal(quoted.Length, _console.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+        Assert.All(lines, line => Assert.Matches(@"^\S+ \S+ error: assets/Config/a\\\S+\.json is not usable\.$", line));
+        Assert.EndsWith(@"a\nb.json is not usable.", lines[0]);
+        Assert.EndsWith(@"a\u2028b.json is not usable.", lines[3]);
+    }
+
+    [Fact]
+    public void A_drawing_whose_link_holds_a_line_break_is_told_on_one_line()
+    {
+        const string Forged = "1999-01-01 00:00:00.000 error: forged";
+        Drawing($"""<image href="http://127.0.0.1:9/&#10;{Forged}" width="8" height="8"/>{Red}""");
+        using (var log = new OneLineLog(_folder.Path, _console))
+            new SvgLibrary(new AssetFiles(_folder["assets"]), log.Warning).Read("probe");
+
+        string line = Assert.Single(File.ReadAllLines(_folder["tilewalk.log"]));
+        Assert.Contains($@"refers to href=""http://127.0.0.1:9/\n{Forged}"" outside itself", line);
+    }
+
+    private void Drawing(string content) => File.WriteAllText(_folder["assets/Sprites/probe.svg"], $"""
+        <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 8 8">
+          {content}
+        </svg>
+        """);
 }
