@@ -88,6 +88,32 @@ public sealed class MessageTests : IDisposable
         Assert.Contains($@"refers to href=""http://127.0.0.1:9/\n{Forged}"" outside itself", line);
     }
 
+    // Each leaves the red square drawn, and says only what the guard left out.
+    [Theory]
+    [InlineData("""<text x="1" y="4"><textPath href="http://127.0.0.1:9/probe.svg#p">Hi</textPath></text>""")]
+    [InlineData("""<textPath xlink:href="file:///probe.svg#p">Hi</textPath>""")]
+    [InlineData("""<g><animateMotion dur="1s"><mpath href="http://127.0.0.1:9/probe.svg#p"/></animateMotion></g>""")]
+    [InlineData("""<g><animateMotion dur="1s" path="M0 0L1 1"><mpath xlink:href="probe.svg#p"/></animateMotion></g>""")]
+    [InlineData("""<use href="http://127.0.0.1:9/probe.svg#p"/>""")]
+    [InlineData("""<text x="1" y="4"><tref href="probe.svg#p"/></text>""")]
+    [InlineData("""<filter id="f"><feImage href="probe.png"/></filter><g filter="url(#f)"/>""")]
+    [InlineData("""<linearGradient id="g" href="probe.svg#p"/><rect width="1" height="1" fill="url(#g)"/>""")]
+    [InlineData("""<a href="http://127.0.0.1:9/probe.html"><circle r="1"/></a>""")]
+    [InlineData("""<rect width="1" height="1" clip-path="url(probe.svg#p)" mask="url(probe.svg#p)"/>""")]
+    [InlineData("""<g xml:base="http://127.0.0.1:9/probe.svg"><use href="#square"/></g>""")]
+    public void A_reference_out_of_a_drawing_is_told_by_the_guard_and_the_rest_is_drawn(string reference)
+    {
+        Drawing($"""<defs><path id="square" d="M0 0H8V8H0Z" fill="#f00"/></defs>{Red}{reference}""");
+        var said = new List<string>();
+
+        using var raster = new SvgLibrary(new AssetFiles(_folder["assets"]), said.Add).Paint("probe", density: 1);
+
+        Assert.NotEmpty(said);
+        const string Told = @"^assets/Sprites/probe\.svg refers to .+ outside itself, which is left out\.$";
+        Assert.All(said, line => Assert.Matches(Told, line));
+        Assert.Contains(0xff0000ffu, raster.Pixels.ToArray());
+    }
+
     private void Drawing(string content) => File.WriteAllText(_folder["assets/Sprites/probe.svg"], $"""
         <svg xmlns="http://www.w3.org/2000/svg" xmlns:xlink="http://www.w3.org/1999/xlink" viewBox="0 0 8 8">
           {content}
