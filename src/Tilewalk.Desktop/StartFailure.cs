@@ -1,3 +1,7 @@
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Tilewalk.Desktop;
@@ -8,6 +12,8 @@ namespace Tilewalk.Desktop;
 /// </summary>
 internal static class StartFailure
 {
+    private const StringSplitOptions Blanks = StringSplitOptions.RemoveEmptyEntries;
+
     /// <param name="showBox">Shows a title and a text in a box, and returns once it is closed.</param>
     public static void Tell(string message, string dataFolder, TextWriter console, Func<string, string, bool>? showBox = null)
     {
@@ -22,11 +28,56 @@ internal static class StartFailure
 
         try
         {
+            // The box goes when asked to, as the game's window does.
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, CloseBox);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, CloseBox);
             (showBox ?? Sdl.ShowError)("Tilewalk could not start", Wrapped(message));
         }
         catch (DllNotFoundException)
         {
             // Without its SDL the game has no box to show; the console and the log have said it.
+        }
+    }
+
+    // On Linux the SDL shows the box from a copy of this process, forked from the thread that waits for it, so that the
+    // box would stay on the screen after this process had ended. The copy keeps this process's signal handlers and so
+    // hears no signal but a kill; once it has gone, the wait returns and the start ends as it would have. A box of the
+    // process itself, on other systems, goes with it as the signal ends it.
+    private static void CloseBox(PosixSignalContext context)
+    {
+        int closed = 0;
+        foreach (int id in Children())
+        {
+            try
+            {
+                using var box = Process.GetProcessById(id);
+                box.Kill();
+                closed++;
+            }
+            catch (Exception exception)
+                when (exception is ArgumentException or InvalidOperationException or Win32Exception)
+            {
+                // It has gone already.
+            }
+        }
+
+        context.Cancel = closed > 0;
+    }
+
+    private static IEnumerable<int> Children()
+    {
+        if (!OperatingSystem.IsLinux())
+            return [];
+
+        try
+        {
+            return [.. Directory.GetDirectories("/proc/self/task")
+                .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', Blanks))
+                .Select(id => int.Parse(id, CultureInfo.InvariantCulture))];
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return [];
         }
     }
 

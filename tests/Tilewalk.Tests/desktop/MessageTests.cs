@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Tests;
@@ -112,6 +113,34 @@ public sealed class MessageTests : IDisposable
         const string Told = @"^assets/Sprites/probe\.svg refers to .+ outside itself, which is left out\.$";
         Assert.All(said, line => Assert.Matches(Told, line));
         Assert.Contains(0xff0000ffu, raster.Pixels.ToArray());
+    }
+
+    // The box stands for the SDL's, which it shows from a process of its own and waits for.
+    [Theory]
+    [InlineData(PosixSignal.SIGTERM)]
+    [InlineData(PosixSignal.SIGINT)]
+    public async Task The_box_of_a_start_that_failed_goes_when_the_game_is_asked_to_stop(PosixSignal signal)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var shown = new ManualResetEventSlim();
+        var telling = Task.Run(() => StartFailure.Tell("Tilewalk is already running.", _folder.Path, _console, (_, _) =>
+        {
+            using var box = Process.Start("sleep", "600");
+            shown.Set();
+            box.WaitForExit();
+            return false;
+        }));
+        shown.Wait();
+
+        string name = signal == PosixSignal.SIGTERM ? "-TERM" : "-INT";
+        using (var kill = Process.Start("kill", [name, $"{Environment.ProcessId}"]))
+            await kill.WaitForExitAsync();
+
+        await telling.WaitAsync(TimeSpan.FromMinutes(1));
+        Assert.Equal(["Tilewalk is already running."], _console.ToString().Split('\n', StringSplitOptions.TrimEntries
+            | StringSplitOptions.RemoveEmptyEntries));
     }
 
     private void Drawing(string content) => File.WriteAllText(_folder["assets/Sprites/probe.svg"], $"""
