@@ -64,22 +64,21 @@ internal static class StartFailure
         context.Cancel = closed > 0;
     }
 
-    private static IEnumerable<int> Children()
-    {
-        if (!OperatingSystem.IsLinux())
-            return [];
-
-        try
+    // Each thread has its own list of the processes it started, and a thread may end while they are read.
+    private static IEnumerable<int> Children() => !OperatingSystem.IsLinux() ? [] : Directory
+        .GetDirectories("/proc/self/task")
+        .SelectMany(task =>
         {
-            return [.. Directory.GetDirectories("/proc/self/task")
-                .SelectMany(task => File.ReadAllText(Path.Combine(task, "children")).Split(' ', Blanks))
-                .Select(id => int.Parse(id, CultureInfo.InvariantCulture))];
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return [];
-        }
-    }
+            try
+            {
+                return File.ReadAllText(Path.Combine(task, "children")).Split(' ', Blanks);
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                return [];
+            }
+        })
+        .Select(id => int.Parse(id, CultureInfo.InvariantCulture));
 
     // The box is as wide as its longest line.
     private static string Wrapped(string message)
