@@ -20,13 +20,16 @@ internal static class Launcher
         // A copy that is refused records no profile, so that it leaves the running copy's as it is.
         using var claim = new FolderLock(options.DataFolder);
 
+        var cache = CacheFolder.OfThisBuild();
+        cache.Claim(DateTime.UtcNow);
+
         // Without a profile, all of the game's code is compiled ahead, whether it is called or not.
-        if (!CodeProfile.Follow())
+        if (!CodeProfile.Follow(cache.Path))
             WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
-        using var log = new LogFile(options.DataFolder, Console.Error);
+        using var log = new OneLineLog(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
-        var kept = new DrawingCache(Path.Combine(CacheFolder.Path, DrawingCache.Folder), missing: CodeProfile.Stop);
+        var kept = new DrawingCache(cache, missing: CodeProfile.Stop);
         var drawings = new SvgLibrary(files, log.Warning, kept);
         using var shop = new PaintShop(drawings);
         var scale = new TaskCompletionSource<float>();

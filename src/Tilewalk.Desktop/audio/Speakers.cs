@@ -70,6 +70,8 @@ internal sealed class Speakers : IAudio, IDisposable
 
     private bool OpenDevice()
     {
+        // Without a device the game's own line below says all there is to say.
+        AlsaErrors.Silence();
         try
         {
             SoundEffect.Initialize();

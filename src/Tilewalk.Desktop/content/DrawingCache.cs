@@ -9,14 +9,16 @@ namespace Tilewalk.Desktop;
 /// Keeps the picture that each drawing was read into, so that neither a later run of the same game nor this one, once
 /// it has let the picture go, need read the drawing again. Reading the drawings takes a whole XML and CSS toolchain,
 /// which then stays in memory as long as the game. A picture is taken back only for the very text it was read from, by
-/// the very build that read it; anything else, a damaged file among them, is read afresh and kept in place of the old.
+/// the very build that read it, which keeps its pictures in its own part of the cache; anything else, a damaged file
+/// among them, is read afresh and kept in place of the old.
 /// </summary>
 /// <remarks>Any thread may call it. A folder that cannot be written to only means that each run reads afresh, and
 /// holds on to every picture it has read.</remarks>
+/// <param name="cache">This build's part of the cache.</param>
 /// <param name="missing">Hears, once, that a drawing is about to be read afresh.</param>
-internal sealed class DrawingCache(string folder, Action? missing = null)
+internal sealed class DrawingCache(CacheFolder cache, Action? missing = null)
 {
-    /// <summary>Its name within the cache folder.</summary>
+    /// <summary>Its name within a build's part of the cache.</summary>
     public const string Folder = "drawings";
 
     private const int HashSize = sizeof(ulong);
@@ -24,9 +26,11 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
     // Far more than the largest drawing comes to; anything larger is not one of ours.
     private const int LargestFile = 8 << 20;
 
+    private readonly string _folder = Path.Combine(cache.Path, Folder);
+
     // The build and the Skia it was made with, either of which may change what a drawing comes to or how it is stored.
-    private static readonly ulong BuildKey = Checksum(Encoding.UTF8.GetBytes(
-        $"{typeof(DrawingCache).Assembly.ManifestModule.ModuleVersionId}/{SkiaSharpVersion.Native}/"));
+    private readonly Lazy<ulong> _buildKey = new(() => Checksum(
+        Encoding.UTF8.GetBytes($"{SkiaSharpVersion.Native}/"), cache.Build));
 
     private int _misses;
 
@@ -47,7 +51,7 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
         string draft = $"{file}.{Environment.ProcessId}.{Environment.CurrentManagedThreadId}";
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(_folder);
             using (var stream = new FileStream(draft, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 Span<ulong> hashes = [KeyOf(path, text), Checksum(data.AsSpan())];
@@ -97,12 +101,12 @@ internal sealed class DrawingCache(string folder, Action? missing = null)
 
     // A path names a file here only through its hash, so no path can lead out of the folder.
     private string FileOf(string path) =>
-        Path.Combine(folder, $"{Checksum(MemoryMarshal.AsBytes(path.AsSpan())):x16}.picture");
+        Path.Combine(_folder, $"{Checksum(MemoryMarshal.AsBytes(path.AsSpan())):x16}.picture");
 
     // The key and the checksum only have to catch damage and change, which is all that a cache in the player's own
     // folder has to fear, so a quick hash does.
-    private static ulong KeyOf(string path, string text) =>
-        Checksum(MemoryMarshal.AsBytes(text.AsSpan()), Checksum(MemoryMarshal.AsBytes(path.AsSpan()), BuildKey));
+    private ulong KeyOf(string path, string text) =>
+        Checksum(MemoryMarshal.AsBytes(text.AsSpan()), Checksum(MemoryMarshal.AsBytes(path.AsSpan()), _buildKey.Value));
 
     private static ulong Checksum(ReadOnlySpan<byte> data, ulong seed = 0) => XxHash3.HashToUInt64(data, (long)seed);
 }

@@ -8,8 +8,9 @@ namespace Tilewalk.Desktop;
 /// <summary>
 /// Keeps a drawing to itself. The SVG library would fetch what a drawing refers to, from the network or from any
 /// file, past the rule that the game reads only its assets; so a reference to anything outside the drawing is named and
-/// left out before the library sees it. Pictures written into the drawing itself stay. A reference is looked for both
-/// as written and as the library reads it, with character references and CSS escapes spelt out.
+/// left out before the library sees it, and an element that links outside goes with its link. Pictures written into the
+/// drawing itself stay. A reference is looked for both as written and as the library reads it, with character
+/// references and CSS escapes spelt out.
 /// </summary>
 [RarelyCalled]
 internal static partial class SvgGuard
@@ -52,9 +53,19 @@ internal static partial class SvgGuard
                 continue;
             }
 
-            foreach (var attribute in element.Attributes().Where(ReachesOut).ToArray())
+            var outside = element.Attributes().Where(ReachesOut).ToArray();
+            found.AddRange(outside.Select(attribute => $"{attribute.Name.LocalName}=\"{attribute.Value}\""));
+
+            // What an element links to is what it draws, or follows, or takes its part from, and the library cannot be
+            // trusted with one that has lost its link: so the element goes with it.
+            if (outside.Any(attribute => attribute.Name.LocalName == "href") && element.Parent != null)
             {
-                found.Add($"{attribute.Name.LocalName}=\"{attribute.Value}\"");
+                element.Remove();
+                continue;
+            }
+
+            foreach (var attribute in outside)
+            {
                 if (attribute.Name.LocalName == "href" || attribute.Name == Base)
                     attribute.Remove();
                 else

@@ -10,10 +10,10 @@ internal static class CodeProfile
 {
     public const string Name = "code.profile";
 
+    /// <param name="folder">This build's part of the cache, as a profile serves only the build that recorded it.</param>
     /// <returns>Whether there is a profile of an earlier run to follow.</returns>
-    public static bool Follow()
+    public static bool Follow(string folder)
     {
-        string folder = CacheFolder.Path;
         try
         {
             Directory.CreateDirectory(folder);

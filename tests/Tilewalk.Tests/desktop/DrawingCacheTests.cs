@@ -11,7 +11,10 @@ public sealed class DrawingCacheTests : IDisposable
         """;
 
     private readonly ScratchFolder _folder = new();
+    private readonly CacheFolder _cache;
     private int _misses;
+
+    public DrawingCacheTests() => _cache = new CacheFolder(_folder["cache"], build: 1);
 
     public void Dispose() => _folder.Dispose();
 
@@ -34,7 +37,7 @@ public sealed class DrawingCacheTests : IDisposable
     {
         var files = Assets(Red);
         Library(files).Read("red");
-        string kept = Assert.Single(Directory.GetFiles(_folder["drawings"]));
+        string kept = Assert.Single(Directory.GetFiles(Path.Combine(_cache.Path, DrawingCache.Folder)));
         (string Damage, Func<byte[], byte[]> Make)[] damages =
         [
             ("one byte changed", content =>
@@ -66,12 +69,72 @@ public sealed class DrawingCacheTests : IDisposable
     [Fact]
     public void A_cache_that_cannot_be_written_leaves_every_drawing_readable()
     {
-        File.WriteAllText(_folder["drawings"], "");
+        File.WriteAllText(_folder["cache"], "");
         var files = Assets(Red);
 
         Assert.Equal(Pixel("#f00"), Colours(Library(files)));
         Assert.Equal(Pixel("#f00"), Colours(Library(files)));
         Assert.Equal(2, _misses);
+    }
+
+    [Fact]
+    public void Two_builds_taking_turns_each_read_their_own_pictures_from_the_cache()
+    {
+        var files = Assets(Red);
+        CacheFolder[] builds = [_cache, new(_folder["cache"], build: 2)];
+        foreach (var build in builds)
+            Library(files, build).Read("red");
+        Assert.Equal(2, _misses);
+
+        for (int turn = 0; turn < 4; turn++)
+        {
+            _misses = 0;
+            Assert.Equal(Pixel("#f00"), Colours(Library(files, builds[turn % 2])));
+            Assert.True(_misses == 0, $"The build that took turn {turn} read its drawing afresh.");
+        }
+    }
+
+    [Fact]
+    public void The_parts_of_builds_that_have_not_run_for_a_while_are_deleted_and_nothing_else()
+    {
+        var now = DateTime.UtcNow;
+        var (old, recent) = (now - CacheFolder.KeptFor - TimeSpan.FromDays(1), now - CacheFolder.KeptFor / 2);
+        Library(Assets(Red)).Read("red");
+        (string Name, DateTime Used, bool Stays)[] entries =
+        [
+            (Path.GetFileName(_cache.Path), old, true),
+            ("00000000000000a2", old, false),
+            ("00000000000000a3", recent, true),
+            (DrawingCache.Folder, old, false),
+            (CodeProfile.Name, old, false),
+            ("progress.db", old, true),
+            ("tilewalk.log", old, true),
+        ];
+        foreach (var (name, used, _) in entries.Skip(1))
+        {
+            if (name.Contains('.'))
+                File.WriteAllText(_folder[$"cache/{name}"], "");
+            else
+                File.WriteAllText(Directory.CreateDirectory(_folder[$"cache/{name}"]).FullName + "/1.picture", "");
+        }
+
+        foreach (var (name, used, _) in entries)
+        {
+            if (name.Contains('.'))
+                File.SetLastWriteTimeUtc(_folder[$"cache/{name}"], used);
+            else
+                Directory.SetLastWriteTimeUtc(_folder[$"cache/{name}"], used);
+        }
+
+        _cache.Claim(now);
+
+        Assert.All(entries, entry => Assert.True(
+            Path.Exists(_folder[$"cache/{entry.Name}"]) == entry.Stays,
+            $"{entry.Name} is {(entry.Stays ? "gone" : "left")}."));
+        Assert.Equal(now, Directory.GetLastWriteTimeUtc(_cache.Path));
+        _misses = 0;
+        Library(Assets(Red)).Read("red");
+        Assert.Equal(0, _misses);
     }
 
     [Theory]
@@ -80,7 +143,7 @@ public sealed class DrawingCacheTests : IDisposable
     public void A_picture_that_the_cache_holds_is_let_go_once_many_others_were_painted(bool canKeep)
     {
         if (!canKeep)
-            File.WriteAllText(_folder["drawings"], "");
+            File.WriteAllText(_folder["cache"], "");
         var files = Assets(Red);
         for (int other = 0; other <= SvgLibrary.PicturesKept; other++)
             File.WriteAllText(_folder[$"assets/Sprites/other-{other}.svg"], Red);
@@ -116,8 +179,8 @@ public sealed class DrawingCacheTests : IDisposable
         Assert.True(_misses == 1, $"{damage}: read afresh {_misses} times");
     }
 
-    private SvgLibrary Library(IFiles files) =>
-        new(files, line => Assert.Fail(line), new DrawingCache(_folder["drawings"], () => _misses++));
+    private SvgLibrary Library(IFiles files, CacheFolder? cache = null) =>
+        new(files, line => Assert.Fail(line), new DrawingCache(cache ?? _cache, () => _misses++));
 
     private AssetFiles Assets(string red)
     {

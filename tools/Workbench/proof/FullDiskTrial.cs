@@ -185,14 +185,21 @@ public sealed partial class FullDiskTrial : IDisposable
     // The copy that runs has the folder; one started on it meanwhile is refused, and must not record its own profile.
     private void RefuseASecondCopy()
     {
-        string profile = Path.Combine(Cache, "Tilewalk", CodeProfile.Name);
-        byte[]? before = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
+        string before = Profiles();
         using var second = Start(null, "--data-dir", _data);
         if (!second.WaitForExit(BuiltGame.Patience) || second.ExitCode != 1)
             throw new InvalidOperationException("A second copy on the same folder was not refused.");
-        byte[]? after = File.Exists(profile) ? File.ReadAllBytes(profile) : null;
-        if ((before == null) != (after == null) || (before != null && !before.AsSpan().SequenceEqual(after)))
+        if (Profiles() != before)
             throw new InvalidOperationException("A refused copy wrote over the code profile.");
+    }
+
+    // The profile of each build's part of the cache, as far as it can tell one from another.
+    private string Profiles()
+    {
+        var ours = new DirectoryInfo(Path.Combine(Cache, "Tilewalk"));
+        return !ours.Exists ? "" : string.Join('\n', ours.GetFiles(CodeProfile.Name, SearchOption.AllDirectories)
+            .OrderBy(file => file.FullName, StringComparer.Ordinal)
+            .Select(file => $"{file.FullName} {Convert.ToHexString(File.ReadAllBytes(file.FullName))}"));
     }
 
     // A line is written whole or not at all.

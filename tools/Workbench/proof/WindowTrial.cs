@@ -144,17 +144,20 @@ public sealed partial class WindowTrial(string program, string folder) : IDispos
     private string ShownSizes() => "shown at " + string.Join(", ", _sizes.Select(size =>
         $"{(size.Shown is [] ? "no size" : string.Join(" then ", size.Shown))} for {size.Asked}"));
 
-    // Each start finds the profile of compiled code that an earlier run left there damaged, and every other picture of
-    // a drawing too, and must play all the same.
+    // Each start after the first finds the profile of compiled code that an earlier run left in its build's part of the
+    // cache damaged, and every other picture of a drawing too, and must play all the same.
     private string DamagedCache()
     {
         string cache = Path.Combine(folder, "cache");
         var random = new Random(_sizes.Count);
-        var ours = Directory.CreateDirectory(Path.Combine(cache, "Tilewalk"));
-        File.WriteAllBytes(Path.Combine(ours.FullName, CodeProfile.Name), Noise(4096));
-        var pictures = Directory.CreateDirectory(Path.Combine(ours.FullName, DrawingCache.Folder)).GetFiles();
-        foreach (var picture in pictures.Where((_, i) => i % 2 == _sizes.Count % 2))
-            File.WriteAllBytes(picture.FullName, Noise((int)picture.Length));
+        foreach (var part in Directory.CreateDirectory(Path.Combine(cache, "Tilewalk")).GetDirectories())
+        {
+            File.WriteAllBytes(Path.Combine(part.FullName, CodeProfile.Name), Noise(4096));
+            var pictures = Directory.CreateDirectory(Path.Combine(part.FullName, DrawingCache.Folder)).GetFiles();
+            foreach (var picture in pictures.Where((_, i) => i % 2 == _sizes.Count % 2))
+                File.WriteAllBytes(picture.FullName, Noise((int)picture.Length));
+        }
+
         return cache;
 
         byte[] Noise(int length)
