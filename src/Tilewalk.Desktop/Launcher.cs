@@ -27,7 +27,7 @@ internal static class Launcher
         if (!CodeProfile.Follow(cache.Path))
             WarmUp.Start(typeof(Runtime).Assembly, typeof(TilewalkGame).Assembly, typeof(Launcher).Assembly);
         var typeface = Task.Factory.StartNew(() => Typeface.Inter, TaskCreationOptions.LongRunning);
-        using var log = new OneLineLog(options.DataFolder, Console.Error);
+        using var log = new LogFile(options.DataFolder, Console.Error);
         var files = new AssetFiles(Path.Combine(AppContext.BaseDirectory, "assets"));
         var kept = new DrawingCache(cache, missing: CodeProfile.Stop);
         var drawings = new SvgLibrary(files, log.Warning, kept);

@@ -17,12 +17,12 @@ internal static class StartFailure
     /// <param name="showBox">Shows a title and a text in a box, and returns once it is closed.</param>
     public static void Tell(string message, string dataFolder, TextWriter console, Func<string, string, bool>? showBox = null)
     {
-        console.WriteLine(OneLineLog.OneLine(message));
+        console.WriteLine(LogFile.OneLine(message));
 
         // The folder is not made for this: one that is missing or is a file is itself what went wrong.
         if (Directory.Exists(dataFolder))
         {
-            using var log = new OneLineLog(dataFolder, TextWriter.Null);
+            using var log = new LogFile(dataFolder, TextWriter.Null);
             log.Error($"Tilewalk could not start. {message}");
         }
 

@@ -63,7 +63,7 @@ public sealed class MessageTests : IDisposable
     public void Each_message_is_one_line_of_the_log_and_the_console_whatever_it_quotes()
     {
         string[] quoted = ["a\nb", "a\r\nb", "a\rb", "a\u2028b", "a\u0085b", "a\u001b[2Jb", "a\tb\0"];
-        using (var log = new OneLineLog(_folder.Path, _console))
+        using (var log = new LogFile(_folder.Path, _console))
         {
             foreach (string text in quoted)
                 log.Error($"assets/Config/{text}.json is not usable.");
@@ -82,7 +82,7 @@ public sealed class MessageTests : IDisposable
     {
         const string Forged = "1999-01-01 00:00:00.000 error: forged";
         Drawing($"""<image href="http://127.0.0.1:9/&#10;{Forged}" width="8" height="8"/>{Red}""");
-        using (var log = new OneLineLog(_folder.Path, _console))
+        using (var log = new LogFile(_folder.Path, _console))
             new SvgLibrary(new AssetFiles(_folder["assets"]), log.Warning).Read("probe");
 
         string line = Assert.Single(File.ReadAllLines(_folder["tilewalk.log"]));
