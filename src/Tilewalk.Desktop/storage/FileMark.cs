@@ -1,3 +1,4 @@
+using System.IO.Hashing;
 using Mono.Unix;
 
 namespace Tilewalk.Desktop;
@@ -67,6 +68,22 @@ internal readonly record struct FileMark(long Device, long Inode, long Length, D
         if (place != null && !new UnixDirectoryInfo(place).CanAccess(Mono.Unix.Native.AccessModes.W_OK))
             return false;
         return !File.Exists(file) || new UnixFileInfo(file).CanAccess(Mono.Unix.Native.AccessModes.W_OK);
+    }
+
+    /// <summary>What the file holds, as a number that another content is all but sure to give otherwise; 0 for none.</summary>
+    public static ulong HashOf(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            var hash = new XxHash3();
+            hash.Append(file);
+            return hash.GetCurrentHashAsUInt64();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
     }
 
     public bool IsSameFile(FileMark other) => Device == other.Device && Inode == other.Inode;

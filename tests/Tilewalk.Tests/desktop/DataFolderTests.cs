@@ -152,6 +152,8 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("progress.db-wal", "a folder")]
     [InlineData("progress.db-shm", "a folder")]
     [InlineData("progress.db-wal", "a link to nothing")]
+    [InlineData("progress.db-journal", "a pipe")]
+    [InlineData("progress.db-journal", "a folder")]
     public void Anything_but_a_plain_file_at_the_saves_names_is_in_the_way(string name, string kind)
     {
         if (name != "progress.db")
@@ -354,7 +356,7 @@ public sealed class DataFolderTests : IDisposable
             Assert.Equal(new Dictionary<string, object> { ["gold"] = 6, ["level"] = 12 }, left.Load());
         }
 
-        Assert.Contains(log.Log, line => line.Contains("progress.db was gone or emptied, so it is made again", StringComparison.Ordinal));
+        Assert.Contains(log.Log, line => line.Contains("progress.db was gone, so it is made again", StringComparison.Ordinal));
     }
 
     // What stands at the save's path then is another program's, as it left it: this run's journal is not read into it.

@@ -75,7 +75,7 @@ public sealed class SurroundingsTrial : IDisposable
         game.Await(() => BuiltGame.HoldsToday(Data), "the save made again");
         game.Stop();
         BuiltGame.CheckSavedToday(Data);
-        if (!File.ReadAllText(Path.Combine(Data, "tilewalk.log")).Contains("was gone or emptied", StringComparison.Ordinal))
+        if (!File.ReadAllText(Path.Combine(Data, "tilewalk.log")).Contains("was gone", StringComparison.Ordinal))
             throw new InvalidOperationException("The log does not say that the save was made again.");
         if (moved && !BuiltGame.HoldsToday(_scratch["moved"]))
             throw new InvalidOperationException("The folder moved away lost what it held.");
