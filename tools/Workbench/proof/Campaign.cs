@@ -55,12 +55,23 @@ public sealed class Campaign : IDisposable
     /// <summary>Plays on until a level has been won and the map is back.</summary>
     public void Win(int level)
     {
-        bool IsWon() => _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.IsOnMap;
+        // Seen frame by frame: a tutorial may lead on from the map within the glance in which it comes back.
+        bool isWon = false;
+        void Look() => isWon |= _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.IsOnMap;
 
         // Behind the aim so far, a level is played for all its stars; ahead of it, slowly.
         bool isAhead = _starsAimedAt is { } aim && level > 1 && Data.CountStars(1, level - 1) > aim * (level - 1);
         _player.SecondsPerPair = isAhead ? SlowPace : QuickPace;
-        _player.PlayUntil(IsWon, PatiencePerLevel, $"level {level}");
+        _game.Stepped += Look;
+        try
+        {
+            _player.PlayUntil(() => isWon, PatiencePerLevel, $"level {level}");
+        }
+        finally
+        {
+            _game.Stepped -= Look;
+        }
+
         _game.Host.Forget();
     }
 
