@@ -55,9 +55,10 @@ public sealed class Campaign : IDisposable
     /// <summary>Plays on until a level has been won and the map is back.</summary>
     public void Win(int level)
     {
-        // Seen frame by frame: a tutorial may lead on from the map within the glance in which it comes back.
+        // Seen frame by frame, as a tutorial may lead on from the map within the glance in which it comes back; and
+        // by the screens alone, so that looking leaves nothing of its own in the heap that the bench weighs.
         bool isWon = false;
-        void Look() => isWon |= _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.IsOnMap;
+        void Look() => isWon |= _game.HasLoaded && Data.GetLevelStarNum(level) > 0 && _game.Shows(DataModel.UI.UI_LEVELS);
 
         // Behind the aim so far, a level is played for all its stars; ahead of it, slowly.
         bool isAhead = _starsAimedAt is { } aim && level > 1 && Data.CountStars(1, level - 1) > aim * (level - 1);
