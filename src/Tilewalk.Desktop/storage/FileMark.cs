@@ -1,12 +1,14 @@
 using System.IO.Hashing;
-using Mono.Unix;
+using Mono.Unix.Native;
 
 namespace Tilewalk.Desktop;
 
 /// <summary>
-/// Which file stands at a path, and as it was last written: two marks are equal only for the same file, unchanged.
+/// Which file stands at a path, and as it was last written: two marks are equal only for the same file, unchanged. The
+/// system's own numbers are kept as they are, as a file may carry a time or a number that no date or long could hold.
 /// </summary>
-internal readonly record struct FileMark(long Device, long Inode, long Length, DateTime Written, DateTime Changed)
+internal readonly record struct FileMark(ulong Device, ulong Inode, long Length, long Written, long WrittenNanoseconds,
+    long Changed, long ChangedNanoseconds)
 {
     /// <summary>The mark of the file at the path, following a link; null when there is none.</summary>
     public static FileMark? Of(string path)
@@ -14,13 +16,14 @@ internal readonly record struct FileMark(long Device, long Inode, long Length, D
         if (OperatingSystem.IsWindows())
         {
             var info = new FileInfo(path);
-            return info.Exists ? new FileMark(0, info.CreationTimeUtc.Ticks, info.Length, info.LastWriteTimeUtc, default)
-                : null;
+            return info.Exists ? new FileMark(0, (ulong)info.CreationTimeUtc.Ticks, info.Length,
+                info.LastWriteTimeUtc.Ticks, 0, 0, 0) : null;
         }
 
-        var file = new UnixFileInfo(path);
-        return file.Exists ? new FileMark(file.Device, file.Inode, file.Length, file.LastWriteTimeUtc,
-            file.LastStatusChangeTimeUtc) : null;
+        if (Syscall.stat(path, out var stat) != 0)
+            return null;
+        return new FileMark(stat.st_dev, stat.st_ino, stat.st_size, stat.st_mtime, stat.st_mtime_nsec, stat.st_ctime,
+            stat.st_ctime_nsec);
     }
 
     /// <summary>What stands at the path when it is neither a plain file nor nothing, as the player would name it.</summary>
@@ -29,21 +32,66 @@ internal readonly record struct FileMark(long Device, long Inode, long Length, D
         if (OperatingSystem.IsWindows())
             return Directory.Exists(path) ? "a folder" : null;
 
-        if (!UnixFileSystemInfo.TryGetFileSystemEntry(path, out var entry) || entry is not { Exists: true })
+        if (Syscall.lstat(path, out _) != 0)
             return null;
-
-        var followed = entry.IsSymbolicLink ? new UnixFileInfo(path) : entry;
-        if (!followed.Exists)
+        if (Syscall.stat(path, out var stat) != 0)
             return "a link to nothing";
 
-        return followed.FileType switch
+        return (stat.st_mode & FilePermissions.S_IFMT) switch
         {
-            FileTypes.RegularFile => null,
-            FileTypes.Directory => "a folder",
-            FileTypes.Fifo => "a pipe",
-            FileTypes.Socket => "a socket",
+            FilePermissions.S_IFREG => null,
+            FilePermissions.S_IFDIR => "a folder",
+            FilePermissions.S_IFIFO => "a pipe",
+            FilePermissions.S_IFSOCK => "a socket",
             _ => "a device",
         };
+    }
+
+    /// <summary>
+    /// Where the file at the path is, past every link on the way, as the system finds it: each link is read where it
+    /// stands, and its target taken from the folder that really holds it. Parts that don't exist yet stay as they are.
+    /// </summary>
+    public static string RealPath(string path)
+    {
+        if (OperatingSystem.IsWindows())
+            return path;
+
+        const int MostLinks = 40;
+        var ahead = new Stack<string>(Path.GetFullPath(path).Split('/', StringSplitOptions.RemoveEmptyEntries).Reverse());
+        string reached = "/";
+        try
+        {
+            for (int links = 0; ahead.TryPop(out string? part);)
+            {
+                if (part == ".")
+                    continue;
+                if (part == "..")
+                {
+                    reached = Path.GetDirectoryName(reached) ?? "/";
+                    continue;
+                }
+
+                string next = Path.Combine(reached, part);
+                if (new FileInfo(next).LinkTarget is not { } target)
+                {
+                    reached = next;
+                    continue;
+                }
+
+                if (++links > MostLinks)
+                    return path;
+                if (target.StartsWith('/'))
+                    reached = "/";
+                foreach (string inTarget in target.Split('/', StringSplitOptions.RemoveEmptyEntries).Reverse())
+                    ahead.Push(inTarget);
+            }
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return path;
+        }
+
+        return reached;
     }
 
     /// <summary>The folder, or the nearest folder above it that exists.</summary>
@@ -65,13 +113,14 @@ internal readonly record struct FileMark(long Device, long Inode, long Length, D
             return true;
 
         string? place = NearestFolder(folder);
-        if (place != null && !new UnixDirectoryInfo(place).CanAccess(Mono.Unix.Native.AccessModes.W_OK))
+        if (place != null && Syscall.access(place, AccessModes.W_OK) != 0)
             return false;
-        return !File.Exists(file) || new UnixFileInfo(file).CanAccess(Mono.Unix.Native.AccessModes.W_OK);
+        return !File.Exists(file) || Syscall.access(file, AccessModes.W_OK) == 0;
     }
 
-    /// <summary>What the file holds, as a number that another content is all but sure to give otherwise; 0 for none.</summary>
-    public static ulong HashOf(string path)
+    /// <summary>What the file holds, as a number that another content is all but sure to give otherwise; null when it
+    /// can't be read.</summary>
+    public static ulong? HashOf(string path)
     {
         try
         {
@@ -82,7 +131,7 @@ internal readonly record struct FileMark(long Device, long Inode, long Length, D
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            return 0;
+            return null;
         }
     }
 

@@ -9,21 +9,8 @@ internal sealed partial class SqliteStore
     // What SQLite may open beside the file: these, and the journal of the other kind, which it looks for on every read.
     private static readonly string[] Beside = [.. Companions, "-journal"];
 
-    // Where the file is, past any link at the save's path.
-    private string Real
-    {
-        get
-        {
-            try
-            {
-                return File.ResolveLinkTarget(_path, returnFinalTarget: true)?.FullName ?? _path;
-            }
-            catch (IOException)
-            {
-                return _path;
-            }
-        }
-    }
+    // Where the file is, past every link on the way, as SQLite finds it.
+    private string Real => FileMark.RealPath(_path);
 
     // Only plain files, or nothing, may stand at the save's names, and folders above it. Anything else is never
     // opened, as a pipe would hold the game up for good.

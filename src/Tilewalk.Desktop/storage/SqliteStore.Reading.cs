@@ -33,15 +33,14 @@ internal sealed partial class SqliteStore
     // damaged one reads as nothing, and is set aside once it opens.
     private Dictionary<string, object>? ReadWithoutWriting()
     {
-        string real = Real;
-        if (FileMark.KindOf(_path) != null || !File.Exists(real) || new FileInfo(real).Length == 0)
-            return [];
-
         // A read taken while another program writes may find the file torn, and is taken again before it is believed.
         for (int attempt = 1; ; attempt++)
         {
             try
             {
+                string real = Real;
+                if (FileMark.KindOf(_path) != null || !File.Exists(real) || new FileInfo(real).Length == 0)
+                    return [];
                 return ReadWithJournal(real);
             }
             catch (SqliteException exception) when (IsDamage(exception))

@@ -153,6 +153,8 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         Directory.CreateDirectory(folder);
         SetAsideLoneJournal(atStart);
 
+        if (!File.Exists(_path) && atStart && TakeUpMadeAnew())
+            log.Info($"{_path} was made whole just before the game last stopped, and is taken up.");
         if (!File.Exists(_path))
         {
             if (!atStart && _filed.Count > 0)
@@ -208,14 +210,17 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
             }
 
             Run(database, CreateTable);
-            long version = (long)Run(database, "PRAGMA data_version")!;
             End(database, commit: true);
 
-            // A file in another journal's mode is turned to this one when nobody else is reading it, now or later.
+            // A file in another journal's mode is turned to this one when nobody else is reading it, now or later. The
+            // turn moves the count by which another program's writing is found, so it is read after.
             raw.sqlite3_exec(database.Handle, "PRAGMA journal_mode = WAL");
+            Begin(database);
+            long version = (long)Run(database, "PRAGMA data_version")!;
+            End(database, commit: false);
             if (atStart)
                 _filed = found;
-            _held = new Held(database, version, Real);
+            _held = new Held(database, version);
             _standing = Standing.Open;
         }
         catch
@@ -226,14 +231,28 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         }
     }
 
+    // A file made whole under its other name, with no journal left beside it, that a kill kept from taking its name.
+    private bool TakeUpMadeAnew()
+    {
+        string making = Making;
+        if (!File.Exists(making) || File.Exists(making + "-journal") || new FileInfo(making).Length == 0)
+            return false;
+
+        File.Move(making, _path);
+        return true;
+    }
+
+    private string Making => Path.ChangeExtension(_path, "making.db");
+
     // A file begins with everything that the run holds, and only whole: it is made under another name, with a journal
     // of the kind that leaves nothing beside it, and takes the save's name once it is complete.
     private void MakeAnew()
     {
-        string making = Path.ChangeExtension(_path, "making.db");
+        string making = Making;
         try
         {
             Remove(making);
+            Remove(making + "-journal");
             using (var database = Connect(making, SqliteOpenMode.ReadWriteCreate))
             {
                 Begin(database);
@@ -305,12 +324,21 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         var now = FileMark.Of(_path);
         if (now == null)
             return Drift.Gone;
-        if (held.File is not { } was || !now.Value.IsSameFile(was))
+        if (!held.Holds(now) || held.File is not { } was)
             return Drift.Replaced;
         if (now != was)
         {
-            if (FileMark.HashOf(_path) != held.Hash)
-                return WrittenThroughSqlite(held) ? Drift.Written : Drift.Replaced;
+            // A file that can't be read for now, as when its mode was set, is still the one held.
+            if (FileMark.HashOf(_path) is not { } hash)
+                return Drift.None;
+            if (hash != held.Hash)
+            {
+                if (WrittenThroughSqlite(held))
+                    return Drift.Written;
+                if (!HoldsWhatThisRunLeft())
+                    return Drift.Replaced;
+            }
+
             held.Mark(held.FoldPending);
         }
 
@@ -322,6 +350,20 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
         }
 
         return Drift.None;
+    }
+
+    // Another program that folds the journal into the file writes its bytes, but not what it holds. The file is read
+    // as it stands, without the journal: through the connection held open, SQLite would show what it had in memory.
+    private bool HoldsWhatThisRunLeft()
+    {
+        try
+        {
+            return Holds(ReadAsItStands(), _filed);
+        }
+        catch (SqliteException exception) when (IsDamage(exception))
+        {
+            return false;
+        }
     }
 
     private static bool WrittenThroughSqlite(Held held)
@@ -345,10 +387,14 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
                 LetGo(fold: false);
                 break;
             case Drift.Gone or Drift.Replaced:
-                // The journal belongs to the file that was here, and would be read into whatever stands here now.
+                // The journal belongs to the file that was here, and would be read into whatever stands here now; but
+                // a file that still stands at its own name, only no longer at the save's (a link turned elsewhere),
+                // keeps it, folded in.
                 var held = _held!;
-                LetGo(fold: false);
-                RemoveCompanions(held);
+                bool keeps = held.File != null && held.Holds(FileMark.Of(held.Path)) && held.Path != _path;
+                LetGo(fold: keeps);
+                if (!keeps)
+                    RemoveCompanions(held);
                 break;
             case Drift.Companions:
                 // The file is as this run left it: what the journal held is folded into it through the journal that
@@ -393,11 +439,14 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
     /// <summary>The file held open, and the marks by which the store knows that it is still the one at the path.</summary>
     private sealed class Held
     {
-        public Held(SqliteConnection database, long dataVersion, string path)
+        public Held(SqliteConnection database, long dataVersion)
         {
             Database = database;
             DataVersion = dataVersion;
-            Path = path;
+
+            // The name SQLite opened, past every link, beside which it keeps the journal and its index.
+            Path = raw.sqlite3_db_filename(database.Handle, "main").utf8_to_string();
+            Identity = FileMark.Of(Path);
             Mark(foldPending: false);
         }
 
@@ -405,22 +454,32 @@ internal sealed partial class SqliteStore(string folder, ILog log) : IStoreBacke
 
         public long DataVersion { get; }
 
-        // Where the file is, past any link at the save's path: its journal and index lie beside it.
         public string Path { get; }
+
+        // The file as it was opened. A file of another identity found at its name later is never taken for it.
+        public FileMark? Identity { get; }
 
         public FileMark? File { get; private set; }
 
         // What the file held when this run last wrote it, read only when its marks move.
-        public ulong Hash { get; private set; }
+        public ulong? Hash { get; private set; }
 
         public FileMark?[] Companions { get; private set; } = [];
 
         // The journal holds moves that are not in the file yet.
         public bool FoldPending { get; private set; }
 
+        public bool Holds(FileMark? found) => found is { } it && Identity is { } ours && it.IsSameFile(ours);
+
         public void Mark(bool foldPending)
         {
             var file = FileMark.Of(Path);
+            if (!Holds(file))
+            {
+                File = null;
+                return;
+            }
+
             if (file != File)
                 Hash = FileMark.HashOf(Path);
             File = file;

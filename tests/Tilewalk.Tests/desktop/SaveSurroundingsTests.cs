@@ -151,6 +151,45 @@ public sealed class SaveSurroundingsTests : IDisposable
         Assert.Equal(SaveTrouble.Held, store.Trouble);
     }
 
+    // A kill between making a save whole under its other name and giving it the save's name.
+    [Fact]
+    public void A_save_made_whole_just_before_a_kill_is_taken_up()
+    {
+        Leave(("gold", 5), ("level", 12));
+        File.Move(Save, _folder["progress.making.db"]);
+
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 5, ["level"] = 12 }, Read(_folder.Path));
+        Assert.False(File.Exists(_folder["progress.making.db"]));
+    }
+
+    // The save is a link, turned to another file during play: that one is left as it is, and the file the link left
+    // keeps what this run saved in it, its journal folded in.
+    [Fact]
+    public void A_link_turned_to_another_save_leaves_both_whole()
+    {
+        string[] files = [_folder["a"], _folder["b"]];
+        foreach (string folder in files)
+        {
+            Directory.CreateDirectory(folder);
+            using var store = new SqliteStore(folder, _log);
+            store.Load();
+            Assert.True(store.Save(Changes(("gold", folder == files[0] ? 5 : 900))));
+        }
+
+        File.CreateSymbolicLink(Save, Path.Combine(files[0], "progress.db"));
+        using (var store = Open())
+        {
+            Assert.True(store.Save(Changes(("level", 13))));
+            File.Delete(Save);
+            File.CreateSymbolicLink(Save, Path.Combine(files[1], "progress.db"));
+            Assert.False(store.Save(Changes(("hints", 2))));
+            Assert.Equal(SaveTrouble.Changed, store.Trouble);
+        }
+
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 5, ["level"] = 13 }, Read(files[0]));
+        Assert.Equal(new Dictionary<string, object> { ["gold"] = 900 }, Read(files[1]));
+    }
+
     private SqliteStore Open()
     {
         var store = new SqliteStore(_folder.Path, _log);
