@@ -2,6 +2,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
+using Tilewalk.Workbench.Proof;
 
 namespace Tilewalk.Tests;
 
@@ -104,12 +105,9 @@ public sealed class DataFolderTests : IDisposable
         File.WriteAllBytes(_folder["progress.db"], []);
         using var store = new SqliteStore(_folder.Path, _log);
         var changes = new Dictionary<string, object?> { ["gold"] = 8 };
-        using (var writer = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False"))
+        // Another writer holds the file, so that it cannot be turned to a journal of its own yet.
+        using (Hold(exclusive: false))
         {
-            // Another writer holds the file, so that it cannot be turned to a journal of its own yet.
-            writer.Open();
-            using (var hold = new SqliteCommand("BEGIN IMMEDIATE", writer))
-                hold.ExecuteNonQuery();
 
             Assert.Empty(store.Load());
             Assert.False(store.Save(changes));
@@ -238,7 +236,7 @@ public sealed class DataFolderTests : IDisposable
         using (var other = Hold())
         {
             // What the other writer adds stays in its journal, which the game reads from a copy while it is shut out.
-            Sql(other, "INSERT OR REPLACE INTO progress VALUES ('stars', 3), ('extra', 7)");
+            OtherProgram.Run(other, "INSERT OR REPLACE INTO progress VALUES ('stars', 3), ('extra', 7)");
 
             Assert.Equal(5, store.Load()["gold"]);
             Assert.False(store.Save(changes));
@@ -499,37 +497,11 @@ public sealed class DataFolderTests : IDisposable
         Assert.True(store.Save(changes.ToDictionary()), string.Join(" | ", ConsoleLines));
     }
 
-    private void Sql(string sql)
-    {
-        using var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
-        database.Open();
-        Sql(database, sql);
-    }
+    private void Sql(string sql) => OtherProgram.Run(_folder["progress.db"], sql);
 
-    private static void Sql(SqliteConnection database, string sql)
-    {
-        using var command = new SqliteCommand(sql, database);
-        command.ExecuteNonQuery();
-    }
+    private void LeaveInJournal(string sql) => OtherProgram.LeaveInJournal(_folder["progress.db"], sql);
 
-    // As a run that was killed leaves it: the last moves in the journal, not yet in the file.
-    private void LeaveInJournal(string sql)
-    {
-        using var database = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
-        database.Open();
-        SQLitePCL.raw.sqlite3_db_config(database.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-        Sql(database, sql);
-    }
-
-    // Another program that has the save to itself, so that the game can only read what the file held before.
-    // Or, beside a run that has it open, is in the middle of writing it.
-    private SqliteConnection Hold(bool exclusive = true)
-    {
-        var other = new SqliteConnection($"Data Source={_folder["progress.db"]};Pooling=False");
-        other.Open();
-        Sql(other, exclusive ? "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT" : "BEGIN IMMEDIATE");
-        return other;
-    }
+    private SqliteConnection Hold(bool exclusive = true) => OtherProgram.Hold(_folder["progress.db"], exclusive);
 
     // As the console is when it goes to a file on a full disk.
     private sealed class FullConsole : TextWriter

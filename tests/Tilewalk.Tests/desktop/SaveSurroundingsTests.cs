@@ -1,6 +1,7 @@
 using System.Runtime.Versioning;
 using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
+using Tilewalk.Workbench.Proof;
 
 namespace Tilewalk.Tests;
 
@@ -100,13 +101,12 @@ public sealed class SaveSurroundingsTests : IDisposable
         Leave(("gold", 5));
         using var store = Open();
         Assert.True(store.Save(Changes(("level", 13))));
-        using var other = new SqliteConnection($"Data Source={Save};Pooling=False");
-        other.Open();
-        Sql(other, "INSERT OR REPLACE INTO progress VALUES ('gold', 900); PRAGMA wal_checkpoint(PASSIVE)");
+        using var other = OtherProgram.Open(Save);
+        OtherProgram.Run(other, "INSERT OR REPLACE INTO progress VALUES ('gold', 900); PRAGMA wal_checkpoint(PASSIVE)");
 
         Assert.False(store.Save(Changes(("hints", 2))));
         Assert.Equal(SaveTrouble.Changed, store.Trouble);
-        Sql(other, "INSERT OR REPLACE INTO progress VALUES ('level', 41)");
+        OtherProgram.Run(other, "INSERT OR REPLACE INTO progress VALUES ('level', 41)");
         Assert.Equal(new Dictionary<string, object> { ["gold"] = 900, ["level"] = 41 }, AfterAKill());
     }
 
@@ -143,9 +143,7 @@ public sealed class SaveSurroundingsTests : IDisposable
             Assert.True(earlier.Save(Changes(("gold", 5))));
         }
 
-        using var holder = new SqliteConnection($"Data Source={Path.Combine(folder, "progress.db")};Pooling=False");
-        holder.Open();
-        Sql(holder, "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT");
+        using var holder = OtherProgram.Hold(Path.Combine(folder, "progress.db"));
         using var store = new SqliteStore(folder, _log);
         Assert.Equal(5, store.Load()["gold"]);
         Assert.Equal(SaveTrouble.Held, store.Trouble);
@@ -230,11 +228,5 @@ public sealed class SaveSurroundingsTests : IDisposable
         other.Load();
         Assert.True(other.Save(Changes(("gold", 900))));
         return File.ReadAllBytes(folder["progress.db-wal"]);
-    }
-
-    private static void Sql(SqliteConnection database, string sql)
-    {
-        using var command = new SqliteCommand(sql, database);
-        command.ExecuteNonQuery();
     }
 }

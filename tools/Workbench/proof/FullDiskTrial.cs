@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Workbench.Proof;
@@ -113,13 +112,8 @@ public sealed partial class FullDiskTrial : IDisposable
     {
         const int InJournal = 7777;
         BuiltGame.LeaveAnEarlierSave(_data, gold: 5030);
-        using (var database = new SqliteConnection($"Data Source={Path.Combine(_data, "progress.db")};Pooling=False"))
-        {
-            database.Open();
-            SQLitePCL.raw.sqlite3_db_config(database.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, 1, out _);
-            using var command = new SqliteCommand($"UPDATE progress SET value = {InJournal} WHERE key = 'TotalGold'", database);
-            command.ExecuteNonQuery();
-        }
+        OtherProgram.LeaveInJournal(Path.Combine(_data, "progress.db"),
+            $"UPDATE progress SET value = {InJournal} WHERE key = 'TotalGold'");
 
         File.Delete(Path.Combine(_data, "progress.db-shm"));
         Fill();

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
-using Microsoft.Data.Sqlite;
 using Tilewalk.Desktop;
 
 namespace Tilewalk.Workbench.Proof;
@@ -107,7 +106,7 @@ public sealed class SurroundingsTrial : IDisposable
     private double SaveIsHeld()
     {
         BuiltGame.LeaveAnEarlierSave(Data);
-        using (var holder = Hold())
+        using (var holder = OtherProgram.Hold(Path.Combine(Data, "progress.db")))
         {
             using var game = Start();
             game.Await(() => game.Said("another program holds the save"), "the word that another program holds it");
@@ -178,15 +177,5 @@ public sealed class SurroundingsTrial : IDisposable
         game.Stop();
         if (!before.AsSpan().SequenceEqual(File.ReadAllBytes(save)) || File.Exists(save + "-wal"))
             throw new InvalidOperationException("A save that the run could not read was written.");
-    }
-
-    // Another program that has the save to itself, as a backup or an inspector may.
-    private SqliteConnection Hold()
-    {
-        var other = new SqliteConnection($"Data Source={Path.Combine(Data, "progress.db")};Pooling=False");
-        other.Open();
-        using var command = new SqliteCommand("PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; COMMIT", other);
-        command.ExecuteNonQuery();
-        return other;
     }
 }
